@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace LatticeLeap.Engine;
+
+/// <summary>What the host read from the window for one frame.</summary>
+public readonly record struct FrameInput(
+    Vector2 ScreenSize,
+    Vector2 PointerPosition,
+    bool PointerPressed,
+    bool PointerReleased,
+    bool PointerHeld,
+    bool BackPressed,
+    float DeltaSeconds);

@@ -1,0 +1,6 @@
+namespace LatticeLeap.Engine;
+
+public interface IClipboard
+{
+    void SetText(string text);
+}

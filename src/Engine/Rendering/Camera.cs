@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace LatticeLeap.Engine;
+
+/// <summary>
+/// Orthographic camera centred on its object. It shows <see cref="OrthographicSize"/> world units
+/// above and below the centre whatever the window size; the width follows the window's aspect.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Fills the whole window before anything is drawn.</summary>
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+
+    /// <summary>World units per window pixel.</summary>
+    public float UnitsPerPixel(Vector2 screen) => OrthographicSize * 2f / Math.Max(1f, screen.Y);
+
+    public Vector3 ScreenToWorld(Vector2 screenPixel) => ScreenToWorld(screenPixel, Scene.ScreenSize);
+
+    public Vector3 ScreenToWorld(Vector2 screenPixel, Vector2 screen)
+    {
+        var unit = UnitsPerPixel(screen);
+        var centre = Owner.Position;
+        return new Vector3(
+            centre.X + (screenPixel.X - screen.X * 0.5f) * unit,
+            centre.Y - (screenPixel.Y - screen.Y * 0.5f) * unit,
+            0f);
+    }
+
+    public Vector2 WorldToScreen(Vector3 world) => WorldToScreen(world, Scene.ScreenSize);
+
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screen)
+    {
+        var unit = UnitsPerPixel(screen);
+        var centre = Owner.Position;
+        return new Vector2(
+            screen.X * 0.5f + (world.X - centre.X) / unit,
+            screen.Y * 0.5f - (world.Y - centre.Y) / unit);
+    }
+}

@@ -1,0 +1,51 @@
+namespace LatticeLeap.Engine;
+
+/// <summary>
+/// An image made in code: straight (not premultiplied) RGBA bytes, row by row from the top.
+/// Backends upload it once and draw it tinted by the renderer's colour. A non-zero
+/// <see cref="SliceBorder"/> keeps that many pixels of each edge unscaled (nine-slice), for panels and buttons.
+/// </summary>
+public sealed class Picture
+{
+    private static int _nextId;
+
+    public Picture(string name, int width, int height, byte[] rgba, int sliceBorder = 0)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Picture \"{name}\" needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        SliceBorder = sliceBorder;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    public int SliceBorder { get; }
+
+    /// <summary>Builds a picture by asking <paramref name="shade"/> for the colour of every pixel centre, in 0..1 units.</summary>
+    public static Picture Paint(string name, int width, int height, Func<float, float, Color> shade, int sliceBorder = 0)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var c = shade((x + 0.5f) / width, (y + 0.5f) / height);
+            var i = (y * width + x) * 4;
+            rgba[i] = ToByte(c.R);
+            rgba[i + 1] = ToByte(c.G);
+            rgba[i + 2] = ToByte(c.B);
+            rgba[i + 3] = ToByte(c.A);
+        }
+        return new Picture(name, width, height, rgba, sliceBorder);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public override string ToString() => $"Picture \"{Name}\" {Width}x{Height}";
+}

@@ -1,0 +1,62 @@
+namespace LatticeLeap.Engine;
+
+/// <summary>
+/// A clickable area over the widget on the same object. A click is a press and a release on the same
+/// button. Its state tints the image on the same object; the tint fades over the colour set's fade duration.
+/// </summary>
+public sealed class UiButton : Component
+{
+    private readonly List<Action> _listeners = [];
+    private Color _from = Color.White;
+    private Color _to = Color.White;
+    private float _fadeElapsed;
+    private bool _tintInitialised;
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public bool Interactable { get; set; } = true;
+
+    public ButtonState State { get; private set; }
+
+    /// <summary>The tint drawn now: the state colour times the multiplier, faded from the previous state.</summary>
+    public Color CurrentTint { get; private set; } = Color.White;
+
+    /// <summary>The widget whose rectangle is the button's area.</summary>
+    public Widget Target => Owner.GetComponent<Widget>() ?? throw new InvalidOperationException($"The button \"{Owner.Name}\" needs a widget on its object.");
+
+    public void AddListener(Action onClick) => _listeners.Add(onClick);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Runs the click listeners, in the order they were added.</summary>
+    public void Click()
+    {
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++) _listeners[i]();
+    }
+
+    internal void SetState(ButtonState state, float unscaledDelta)
+    {
+        if (!Interactable) state = ButtonState.Disabled;
+        var target = Colors.For(state).Scale(Colors.ColorMultiplier);
+        if (!_tintInitialised)
+        {
+            _tintInitialised = true;
+            _from = _to = CurrentTint = target;
+            _fadeElapsed = 0f;
+        }
+        else if (target != _to)
+        {
+            _from = CurrentTint;
+            _to = target;
+            _fadeElapsed = 0f;
+        }
+        State = state;
+        _fadeElapsed += unscaledDelta;
+        var duration = Colors.FadeDuration;
+        CurrentTint = duration <= 0f ? _to : Color.Lerp(_from, _to, _fadeElapsed / duration);
+    }
+
+    /// <summary>A fade is under way, so the window must keep drawing.</summary>
+    public bool IsFading => CurrentTint != _to;
+}

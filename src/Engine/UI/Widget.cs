@@ -1,0 +1,10 @@
+namespace LatticeLeap.Engine;
+
+/// <summary>A drawn UI element with a rectangle in reference units. Drawn in hierarchy order under its canvas.</summary>
+public abstract class Widget : Component
+{
+    public UiRect Rect { get; set; }
+
+    /// <summary>Takes the pointer: world objects under it get no pointer-over and its press goes nowhere else.</summary>
+    public bool BlocksPointer { get; set; }
+}

@@ -1,0 +1,49 @@
+using LatticeLeap.Engine;
+
+namespace LatticeLeap.TestSupport;
+
+/// <summary>Remembers the addresses it was asked to open; refuses none.</summary>
+public sealed class RecordingWebOpener : IWebOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public bool Open(string address)
+    {
+        Opened.Add(address);
+        return true;
+    }
+}
+
+public sealed class RecordingClipboard : IClipboard
+{
+    public string? Text { get; private set; }
+
+    public void SetText(string text) => Text = text;
+}
+
+public sealed class RecordingApplication : IApplication
+{
+    public int QuitCalls { get; private set; }
+    public List<int> LoadedScenes { get; } = [];
+
+    public void Quit() => QuitCalls++;
+
+    public void LoadScene(int buildIndex) => LoadedScenes.Add(buildIndex);
+}
+
+/// <summary>One voice like the real device; keeps the order of everything played.</summary>
+public sealed class RecordingAudio : IAudioOutput
+{
+    public List<string> Played { get; } = [];
+    public SoundClip? Current { get; private set; }
+
+    public void Play(SoundClip clip)
+    {
+        Current = clip;
+        Played.Add(clip.Name);
+    }
+
+    public void Stop() => Current = null;
+
+    public bool IsPlaying => Current is not null;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using LatticeLeap.Engine;
+
+namespace LatticeLeap.TestSupport;
+
+/// <summary>
+/// Runs a scene without a window: a fixed frame time, a scripted pointer that goes through the same
+/// hit testing as real input, and in-memory doubles for every platform service. Tests speak in steps:
+/// do something, run frames, assert.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private Vector2 _pointer;
+    private bool _held;
+    private bool _pressNext;
+    private bool _releaseNext;
+    private bool _backNext;
+
+    public HeadlessHost(Vector2? screenSize = null)
+    {
+        ScreenSize = screenSize ?? new Vector2(540, 960);
+        DataFolder = new TempDataFolder();
+        Services = new PlatformServices
+        {
+            Log = Log,
+            Preferences = Preferences,
+            DataFolder = DataFolder,
+            Web = Web,
+            Clipboard = Clipboard,
+            Application = Application,
+            Audio = Audio,
+            Random = new Random(1234),
+        };
+        Scene = new Scene(Services);
+        Scene.MakeCurrent();
+        _pointer = ScreenSize / 2;
+    }
+
+    public Scene Scene { get; }
+    public PlatformServices Services { get; }
+    public Vector2 ScreenSize { get; set; }
+    public MemoryLog Log { get; } = new();
+    public MemoryPreferences Preferences { get; } = new();
+    public TempDataFolder DataFolder { get; }
+    public RecordingWebOpener Web { get; } = new();
+    public RecordingClipboard Clipboard { get; } = new();
+    public RecordingApplication Application { get; } = new();
+    public RecordingAudio Audio { get; } = new();
+
+    public Vector2 PointerPosition => _pointer;
+
+    /// <summary>Runs one frame with the pointer as scripted so far.</summary>
+    public void RunFrame()
+    {
+        var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds);
+        _pressNext = _releaseNext = _backNext = false;
+        Scene.Step(input);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            RunFrame();
+        }
+        if (!condition()) throw new TimeoutException($"Not reached within {maxFrames} frames: {what ?? "condition"}.");
+    }
+
+    public void MoveTo(Vector2 screen) => _pointer = screen;
+
+    /// <summary>The button goes down in the next frame, which is run.</summary>
+    public void Press()
+    {
+        _held = true;
+        _pressNext = true;
+        RunFrame();
+    }
+
+    /// <summary>The button goes up in the next frame, which is run.</summary>
+    public void Release()
+    {
+        _held = false;
+        _releaseNext = true;
+        RunFrame();
+    }
+
+    public void PressBack()
+    {
+        _backNext = true;
+        RunFrame();
+    }
+
+    /// <summary>Press at the first point, move through the rest a few frames per step, release at the last.</summary>
+    public void Drag(IReadOnlyList<Vector2> screenPath, int framesPerStep = 3)
+    {
+        MoveTo(screenPath[0]);
+        Press();
+        for (var i = 1; i < screenPath.Count; i++)
+        {
+            var from = screenPath[i - 1];
+            var to = screenPath[i];
+            for (var f = 1; f <= framesPerStep; f++)
+            {
+                MoveTo(Vector2.Lerp(from, to, (float)f / framesPerStep));
+                RunFrame();
+            }
+        }
+        Release();
+    }
+
+    public Vector2 WorldToScreen(Vector3 world) =>
+        (Scene.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.")).WorldToScreen(world, ScreenSize);
+
+    /// <summary>Drags in world coordinates, through the main camera.</summary>
+    public void DragWorld(params Vector3[] worldPath) => Drag(worldPath.Select(WorldToScreen).ToArray());
+
+    /// <summary>The window point at the centre of a shown widget.</summary>
+    public Vector2 ScreenPointOf(string objectName)
+    {
+        var obj = Scene.Find(objectName) ?? throw new InvalidOperationException($"No shown object named \"{objectName}\".");
+        var widget = obj.GetComponent<Widget>() ?? throw new InvalidOperationException($"\"{objectName}\" has no widget.");
+        return UiViewport.For(ScreenSize).UiToScreen(widget.Rect.Center);
+    }
+
+    /// <summary>Moves to the widget's centre, presses and releases: a click through the normal hit testing.</summary>
+    public void Click(string objectName)
+    {
+        MoveTo(ScreenPointOf(objectName));
+        RunFrame();
+        Press();
+        Release();
+    }
+
+    public void Dispose() => DataFolder.Dispose();
+}
