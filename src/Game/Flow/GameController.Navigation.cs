@@ -1,0 +1,148 @@
+namespace LatticeLeap.Game;
+
+public sealed partial class GameController
+{
+    public const int LastLevel = 46;
+
+    /// <summary>From the victory or final screen to the next level; after the last level nothing is set up.</summary>
+    public void NextLevel()
+    {
+        HideIfShown(victoryCanvas);
+        HideIfShown(finishLevelsCanvas);
+        if (_level <= LastLevel - 1) NewGame(_level + 1);
+        pauseButton.SetActive(true);
+    }
+
+    /// <summary>Sets the level up again from its starting board, closing whatever screen is over it.</summary>
+    public void RestartLevel()
+    {
+        RemoveArrow();
+        HideAllTutorialCanvas();
+        HideIfShown(pauseCanvas);
+        HideIfShown(victoryCanvas);
+        HideIfShown(finishLevelsCanvas);
+        HideIfShown(defeatCanvas);
+        ShowBoard();
+        pauseButton.SetActive(true);
+        NewGame(_level);
+    }
+
+    /// <summary>Leaves the level for the menu page that holds it, with fresh completion marks.</summary>
+    public void MainMenu()
+    {
+        RemoveArrow();
+        HideAllTutorialCanvas();
+        HideIfShown(pauseCanvas);
+        HideIfShown(victoryCanvas);
+        HideIfShown(finishLevelsCanvas);
+        HideIfShown(defeatCanvas);
+        HideIfShown(gameplayCanvas);
+        ShowBoard();
+        ClearLevelRunning();
+        mainMenuCanvas.SetActive(true);
+
+        if (_level <= 15)
+        {
+            mainMenu.verifyLevelCompleted(1);
+            mainMenu.verifyNextPageButton(1);
+        }
+        else if (_level <= 30)
+        {
+            mainMenu.verifyLevelCompleted(2);
+            mainMenu.verifyNextPageButton(2);
+            mainMenu.nextButton1();
+        }
+        else if (_level <= LastLevel)
+        {
+            mainMenu.verifyLevelCompleted(3);
+            mainMenu.verifyNextPageButton(3);
+            mainMenu.nextButton2();
+        }
+    }
+
+    /// <summary>Pauses with the board hidden, or resumes when the pause screen is up.</summary>
+    public void PauseLevel()
+    {
+        if (pauseCanvas.ActiveInHierarchy)
+        {
+            Scene.Time.TimeScale = 1f;
+            ShowBoard();
+            pauseCanvas.SetActive(false);
+            helpButton.SetActive(true);
+        }
+        else
+        {
+            Scene.Time.TimeScale = 0f;
+            HideBoard();
+            pauseCanvas.SetActive(true);
+            GameplayColor.UpdatePauseMenuUiColor();
+            helpButton.SetActive(false);
+        }
+    }
+
+    /// <summary>Hides the pieces, then the lines, remembering them; the hint arrow stays.</summary>
+    public void HideBoard()
+    {
+        foreach (var dot in Scene.FindAllWithTag(DotTag))
+        {
+            _listDotsAndLines.Add(dot);
+            dot.SetActive(false);
+        }
+        foreach (var line in Scene.FindAllWithTag(LineTag))
+        {
+            _listDotsAndLines.Add(line);
+            line.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows again what <see cref="HideBoard"/> hid.</summary>
+    public void ShowBoard()
+    {
+        foreach (var obj in _listDotsAndLines)
+            if (!obj.IsDestroyed) obj.SetActive(true);
+        _listDotsAndLines = [];
+    }
+
+    public void ShowTutorialCanvas1()
+    {
+        HideIfShown(mainMenuCanvas);
+        if (pauseCanvas.ActiveInHierarchy) PauseLevel();
+        pauseButton.SetActive(false);
+        helpButton.SetActive(false);
+        tutorialCanvas1.SetActive(true);
+        GameplayColor.UpdateUiGradient(TutorialUITag);
+    }
+
+    public void ShowTutorialCanvas2()
+    {
+        tutorialCanvas1.SetActive(false);
+        tutorialCanvas2.SetActive(true);
+        GameplayColor.UpdateUiGradient(TutorialUITag);
+    }
+
+    public void ShowTutorialCanvas3()
+    {
+        tutorialCanvas2.SetActive(false);
+        tutorialCanvas3.SetActive(true);
+        GameplayColor.UpdateUiGradient(TutorialUITag);
+    }
+
+    public void HideTutorialCanvas3()
+    {
+        tutorialCanvas3.SetActive(false);
+        pauseButton.SetActive(true);
+        helpButton.SetActive(true);
+    }
+
+    public void HideAllTutorialCanvas()
+    {
+        tutorialCanvas1.SetActive(false);
+        tutorialCanvas2.SetActive(false);
+        tutorialCanvas3.SetActive(false);
+    }
+
+    private static void HideIfShown(SceneObject screen)
+    {
+        if (screen.ActiveInHierarchy) screen.SetActive(false);
+    }
+}

@@ -1,0 +1,44 @@
+namespace LatticeLeap.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>
+    /// After every handled release: play goes on while a white piece and a jump are left; otherwise the
+    /// level ends in defeat, victory, or on the last level the final screen.
+    /// </summary>
+    public void CheckResult()
+    {
+        var whites = GetListDotControllers().Count(d => d.GetDotType() == 1);
+        if (whites != 0)
+        {
+            if (MovesLeft()) return;
+            defeatCanvas.SetActive(true);
+            pauseButton.SetActive(false);
+            GameplayColor.UpdateUiGradient(DefeatUiTag);
+            helpButton.SetActive(false);
+            _audioScript.PlayLostGame();
+            Scene.Time.TimeScale = 0f;
+        }
+        else if (_level == LastLevel)
+        {
+            _audioScript.PlayWinGame();
+            Scene.Time.TimeScale = 0f;
+            SaveSystem.SaveCompleteLevel(_level);
+            finishLevelsCanvas.SetActive(true);
+            helpButton.SetActive(false);
+            GameplayColor.UpdateUiGradient(FinishUITag);
+        }
+        else
+        {
+            _ads.ShowInterstitialAd();
+            victoryCanvas.SetActive(true);
+            pauseButton.SetActive(false);
+            GameplayColor.UpdateUiGradient(VictoryUiTag);
+            helpButton.SetActive(false);
+            _audioScript.PlayWinGame();
+            Scene.Time.TimeScale = 0f;
+            SaveSystem.SaveCompleteLevel(_level);
+        }
+        gameEnd = true;
+    }
+}

@@ -1,0 +1,83 @@
+namespace LatticeLeap.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>A hint is sold only to a purse holding at least this many coins, whatever its price.</summary>
+    public const int HintThreshold = 10;
+
+    /// <summary>The board as piece codes by point, read from the piece objects.</summary>
+    private int[] GetActualBoard()
+    {
+        var board = new int[NumberOfDots];
+        var pieces = GetListDotControllersOrdered();
+        for (var i = 0; i < pieces.Count && i < board.Length; i++) board[i] = pieces[i].GetDotType();
+        return board;
+    }
+
+    /// <summary>The pieces in ascending point number; a stable sort keeps equal numbers in scene order.</summary>
+    private List<DotController> GetListDotControllersOrdered() =>
+        GetListDotControllers().OrderBy(d => d.GetDotNumber()).ToList();
+
+    /// <summary>
+    /// Adds coins (a positive value) or buys a hint (zero or a negative price): the hint is drawn first,
+    /// then charged. The purse lives in the progress file; the coin label is refreshed every time.
+    /// </summary>
+    public void ChangeCoins(int value)
+    {
+        var record = SaveSystem.LoadCompleteLevels() ?? new LevelData();
+        if (value >= 1)
+        {
+            record.coins += value;
+        }
+        else if (arrowExists())
+        {
+            // The hint on the board is still valid: no second arrow, no charge.
+        }
+        else if (record.coins >= HintThreshold)
+        {
+            GetNextMove();
+            record.coins += value;
+        }
+        else
+        {
+            Scene.Services.Log.Write("Not enough coins.");
+        }
+        SaveSystem.SaveCoins(record.coins);
+        SetCoinLabel(record.coins);
+    }
+
+    /// <summary>Shows the next move of the stored solution for the board on screen.</summary>
+    public void GetNextMove()
+    {
+        var board = GetActualBoard();
+        var move = Solutions.GetNextMove(board);
+        CreateHelpArrow(move);
+    }
+
+    /// <summary>
+    /// Draws the hint arrow from the piece to move to its landing point. A board on no stored
+    /// solution restarts the level first; every starting board has a solution, so this happens once.
+    /// </summary>
+    private void CreateHelpArrow(Move positions)
+    {
+        if (positions.From == -1 && positions.To == -1)
+        {
+            RestartLevel();
+            GetNextMove();
+            return;
+        }
+        var a = dotPosition[positions.From];
+        var b = dotPosition[positions.To];
+        var arrow = Scene.CreateObject("New Game Object");
+        arrow.Tag = ArrowTag;
+        arrow.Name = ArrowName;
+        var line = arrow.AddComponent<LineRenderer>();
+        line.StartWidth = 1.0f;
+        line.EndWidth = 0.0f;
+        line.SetPosition(0, new Vector3(a.X, a.Y, 0f));
+        line.SetPosition(1, new Vector3(b.X, b.Y, 0f));
+        line.UseWorldSpace = true;
+    }
+
+    private bool arrowExists() => Scene.FindWithTag(ArrowTag) is not null;
+}

@@ -1,0 +1,53 @@
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// The Escape key: closes the topmost dialog, goes back one screen, or pauses and resumes a level.
+/// On the main panel it does nothing, so the key never quits the game by surprise.
+/// </summary>
+public sealed class BackNavigation : Component
+{
+    public GameController controller = null!;
+    public MainMenu menu = null!;
+    public TutorialFlow tutorial = null!;
+    public SceneObject gameplayCanvas = null!;
+    public SceneObject[] endScreens = [];
+
+    /// <summary>Modal layers above everything else (ads, dialogs), each with its own way to close.</summary>
+    public List<(Func<bool> IsOpen, Action Close)> modals = [];
+
+    protected override void Update()
+    {
+        if (Scene.BackPressed) GoBack();
+    }
+
+    public void GoBack()
+    {
+        foreach (var (isOpen, close) in modals)
+        {
+            if (!isOpen()) continue;
+            close();
+            return;
+        }
+        if (tutorial.ShownPage > 0)
+        {
+            tutorial.Back();
+            return;
+        }
+        foreach (var screen in endScreens)
+        {
+            if (!screen.ActiveInHierarchy) continue;
+            controller.MainMenu();
+            return;
+        }
+        if (gameplayCanvas.ActiveInHierarchy)
+        {
+            controller.PauseLevel();
+            return;
+        }
+        if (menu.resetMenu.ActiveInHierarchy) menu.hideResetMenu();
+        else if (menu.optionsMenu.ActiveInHierarchy) menu.optionsMenuBackButton();
+        else if (menu.lvl31to46.ActiveInHierarchy) menu.backButton3();
+        else if (menu.lvl16to30.ActiveInHierarchy) menu.backButton2();
+        else if (menu.lvl1to15.ActiveInHierarchy) menu.backButtonPage1();
+    }
+}

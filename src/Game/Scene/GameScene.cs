@@ -1,0 +1,140 @@
+using LatticeLeap.Game.Art;
+using LatticeLeap.Game.Sounds;
+
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// Builds the whole game scene: camera, the controller objects the game's code finds by name, every
+/// screen, and the bindings of every button. Building a scene is a program start for the game's
+/// shared state.
+/// </summary>
+public static class GameScene
+{
+    public static GameSceneParts Build(Scene scene, GameLinks? links = null)
+    {
+        links ??= GameLinks.Default;
+        GameStatics.Reset();
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Theme.Background;
+
+        var audio = scene.CreateObject("Audio Source").AddComponent<AudioScript>();
+        audio.musicSource = audio.Owner.AddComponent<SoundSource>();
+        audio.clickDot = SoundEffects.Click;
+        audio.wrongMove = SoundEffects.WrongMove;
+        audio.winGame = SoundEffects.Win;
+        audio.lostGame = SoundEffects.Lose;
+
+        var controller = scene.CreateObject("Game Controller").AddComponent<GameController>();
+        var menu = scene.CreateObject("Lvl Controller").AddComponent<MainMenu>();
+        menu.links = links;
+        var ads = scene.CreateObject("Ads").AddComponent<AdBroker>();
+        var pauseMenu = scene.CreateObject("Pause Menu").AddComponent<PauseMenu>();
+        pauseMenu.soundImg = Pictures.IconSoundOn;
+        pauseMenu.muteImg = Pictures.IconSoundOff;
+        var share = scene.CreateObject("Share Game").AddComponent<ShareGame>();
+        share.links = links;
+        var tutorial = scene.CreateObject("Tutorial Flow").AddComponent<TutorialFlow>();
+
+        var mainMenu = new MainMenuScreen(scene, new MenuActions(
+            Play: menu.playButton,
+            HowToPlay: tutorial.OpenFromMenu,
+            Options: menu.activateOptionsMenu,
+            Quit: menu.applicationQuit,
+            Share: share.ShareGameAndroid,
+            Youtube: menu.openYoutubeLink,
+            Instagram: menu.openInstagramLink,
+            TikTok: menu.openTikTokLink,
+            Facebook: menu.openFacebookLink));
+        var pages = new LevelPagesScreen(mainMenu.Root, controller, menu);
+        var options = new OptionsScreen(mainMenu.Root, menu);
+        menu.menu = mainMenu.Menu;
+        menu.lvl1to15 = pages.Page1;
+        menu.lvl16to30 = pages.Page2;
+        menu.lvl31to46 = pages.Page3;
+        menu.optionsMenu = options.Options;
+        menu.resetMenu = options.Reset;
+
+        var gameplay = new GameplayScreen(scene, controller);
+        var pause = new PauseScreen(scene, new PauseActions(
+            Resume: controller.PauseLevel,
+            Restart: controller.RestartLevel,
+            Menu: controller.MainMenu,
+            HowToPlay: tutorial.OpenFromLevel,
+            ToggleSound: () =>
+            {
+                pauseMenu.toggleSound();
+                pauseMenu.toggleSoundsUI();
+            }));
+        var ends = new EndScreens(scene, controller);
+        var tutorials = new TutorialScreens(scene, tutorial);
+        ads.noAdsText = ends.NoAdsText;
+
+        var mascot = Templates.Mascot();
+        controller.dotTemplate = Templates.Piece(mascot);
+        controller.gameplayCanvas = gameplay.Root;
+        controller.pauseButton = gameplay.PauseButton;
+        controller.helpButton = gameplay.HelpButton;
+        controller.pauseCanvas = pause.Root;
+        controller.victoryCanvas = ends.Victory;
+        controller.defeatCanvas = ends.Defeat;
+        controller.finishLevelsCanvas = ends.Finish;
+        controller.mainMenuCanvas = mainMenu.Root;
+        controller.tutorialCanvas1 = tutorials.Page1;
+        controller.tutorialCanvas2 = tutorials.Page2;
+        controller.tutorialCanvas3 = tutorials.Page3;
+        controller.nextLevelButton = ends.NextButton;
+
+        tutorial.controller = controller;
+        tutorial.mainMenuCanvas = mainMenu.Root;
+        tutorial.pages = [tutorials.Page1, tutorials.Page2, tutorials.Page3];
+
+        var back = scene.CreateObject("Back Key").AddComponent<BackNavigation>();
+        back.controller = controller;
+        back.menu = menu;
+        back.tutorial = tutorial;
+        back.gameplayCanvas = gameplay.Root;
+        back.endScreens = [ends.Victory, ends.Defeat, ends.Finish];
+
+        var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
+        gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
+
+        // The pause panel is shown while the scene starts so the pause component finds it by tag;
+        // this runs last and hides it before the first frame is drawn.
+        scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
+
+        return new GameSceneParts(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
+            gameplay, pause, ends, tutorials);
+    }
+}
+
+/// <summary>The pieces of the built scene that hosts and tests reach for.</summary>
+public sealed record GameSceneParts(
+    GameController Controller,
+    MainMenu Menu,
+    PauseMenu PauseMenu,
+    AudioScript Audio,
+    AdBroker Ads,
+    TutorialFlow Tutorial,
+    BackNavigation Back,
+    MainMenuScreen MainMenuScreen,
+    LevelPagesScreen LevelPages,
+    OptionsScreen Options,
+    GameplayScreen Gameplay,
+    PauseScreen Pause,
+    EndScreens Ends,
+    TutorialScreens Tutorials);
+
+/// <summary>Hides screens on the first frame, after every other component has started.</summary>
+public sealed class HideAtStartup : Component
+{
+    public SceneObject[] screens = [];
+
+    protected override void Start()
+    {
+        foreach (var screen in screens) screen.SetActive(false);
+    }
+}

@@ -1,0 +1,47 @@
+using LatticeLeap.Game.Art;
+
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// The level's heads-up display: level number, coin purse, pause and hint buttons. Only the buttons
+/// take the pointer, so the board under the empty parts stays playable.
+/// </summary>
+public sealed class GameplayScreen
+{
+    /// <summary>What one hint costs; the hint button passes it to the purse as a negative change.</summary>
+    public const int HintPrice = -10;
+
+    public GameplayScreen(Scene scene, GameController controller)
+    {
+        Root = UiKit.Canvas(scene, "Gameplay Canvas");
+
+        UiKit.Image(Root, "Level Card", new UiRect(60, 56, 300, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
+        UiKit.Label(Root, "Level Caption", new UiRect(60, 72, 300, 56), "LEVEL", Theme.SmallSize, Theme.InkSoft, bold: true);
+        LevelLabel = UiKit.Label(Root, "Level Text", new UiRect(60, 120, 300, 130), "", 110f, Theme.Ink, bold: true,
+            tag: GameController.LevelTextTag);
+
+        UiKit.Image(Root, "Coin Card", new UiRect(660, 56, 360, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
+        UiKit.Image(Root, "Coin Icon", new UiRect(690, 116, 90, 90), Color.White, Pictures.IconCoin);
+        CoinLabel = UiKit.Label(Root, "Coin Text", new UiRect(790, 66, 220, 190), "", Theme.BodySize, Theme.Ink,
+            TextAlign.Left, bold: true, tag: GameController.CoinTextTag);
+
+        PauseButton = UiKit.IconButton(Root, "Pause Button", new UiRect(90, 1530, Theme.IconButtonSize, Theme.IconButtonSize),
+            Pictures.IconPause, controller.PauseLevel);
+
+        HelpButton = UiKit.Button(Root, "Hint Button", new UiRect(560, 1530, 430, Theme.IconButtonSize), "",
+            () => controller.ChangeCoins(HintPrice), fill: Theme.WhitePiece);
+        UiKit.Image(HelpButton, "Hint Icon", new UiRect(590, 1560, 110, 110), Theme.Ink, Pictures.IconHint);
+        UiKit.Label(HelpButton, "Hint Caption", new UiRect(700, 1540, 160, 150), "Hint", Theme.ButtonTextSize, Theme.Ink, bold: true);
+        UiKit.Image(HelpButton, "Hint Price Coin", new UiRect(858, 1583, 64, 64), Color.White, Pictures.IconCoin);
+        UiKit.Label(HelpButton, "Hint Price", new UiRect(920, 1540, 70, 150), (-HintPrice).ToString(), Theme.SmallSize, Theme.Ink,
+            TextAlign.Left, bold: true);
+
+        Root.SetActive(false);
+    }
+
+    public SceneObject Root { get; }
+    public UiText LevelLabel { get; }
+    public UiText CoinLabel { get; }
+    public SceneObject PauseButton { get; }
+    public SceneObject HelpButton { get; }
+}

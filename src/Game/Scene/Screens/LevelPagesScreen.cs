@@ -1,0 +1,54 @@
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// The three level pages: a grid of numbered buttons "Level" + n + " Button" that start their level,
+/// a back button and, on the first two pages, the next-page button (dim until the page is complete).
+/// </summary>
+public sealed class LevelPagesScreen
+{
+    private const float DimAlpha = 75f / 255f;
+
+    public LevelPagesScreen(SceneObject parent, GameController controller, MainMenu menu)
+    {
+        Page1 = BuildPage(parent, "Levels 1-15", 1, 15, 3, menu.backButtonPage1, "Next Button 1-15", menu.nextButton1, controller);
+        Page2 = BuildPage(parent, "Levels 16-30", 16, 30, 3, menu.backButton2, "Next Button 16-30", menu.nextButton2, controller);
+        Page3 = BuildPage(parent, "Levels 31-46", 31, 46, 4, menu.backButton3, null, null, controller);
+    }
+
+    public SceneObject Page1 { get; }
+    public SceneObject Page2 { get; }
+    public SceneObject Page3 { get; }
+
+    private static SceneObject BuildPage(SceneObject parent, string title, int first, int last, int columns,
+        Action back, string? nextName, Action? next, GameController controller)
+    {
+        var page = UiKit.Group(parent, title + " Page");
+        UiKit.Label(page, title + " Title", new UiRect(0, 120, Theme.Width, 140), title.Replace("-", " – "), Theme.HeadingSize, Theme.Ink, bold: true);
+        UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), "Complete every level to open the next page", Theme.SmallSize, Theme.InkSoft);
+
+        var count = last - first + 1;
+        var rows = (count + columns - 1) / columns;
+        const float gap = 40f;
+        var cell = columns == 3 ? 250f : 200f;
+        var gridWidth = columns * cell + (columns - 1) * gap;
+        var gridHeight = rows * cell + (rows - 1) * gap;
+        var left = (Theme.Width - gridWidth) / 2f;
+        var top = 380f + (1120f - gridHeight) / 2f;
+        for (var level = first; level <= last; level++)
+        {
+            var index = level - first;
+            var rect = new UiRect(left + index % columns * (cell + gap), top + index / columns * (cell + gap), cell, cell);
+            var n = level;
+            UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), () => controller.NewGame(n),
+                fill: Color.White.WithAlpha(DimAlpha), textSize: 84f);
+        }
+
+        UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 400, Theme.ButtonHeight), "Back", back);
+        if (nextName is not null && next is not null)
+            UiKit.Button(page, nextName, new UiRect(590, 1580, 400, Theme.ButtonHeight), "Next page", next,
+                fill: Theme.WhitePiece.WithAlpha(DimAlpha));
+
+        page.SetActive(false);
+        return page;
+    }
+}

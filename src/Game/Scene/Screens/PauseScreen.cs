@@ -1,0 +1,53 @@
+using LatticeLeap.Game.Art;
+
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// The pause screen: the panel tagged "Panel" with resume, restart, menu, how to play and the sound
+/// switch "SoundButton". Its buttons are tagged "NeedColorButton" and its title "NeedColorText", so
+/// they take the level's colour when the screen opens.
+/// </summary>
+public sealed class PauseScreen
+{
+    public const string PanelTag = "Panel";
+    public const string NeedColorButtonTag = "NeedColorButton";
+    public const string NeedColorTextTag = "NeedColorText";
+
+    public PauseScreen(Scene scene, PauseActions actions)
+    {
+        Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
+        UiKit.Scrim(Root);
+        var card = UiKit.Card(Root, "Pause Panel", new UiRect(140, 380, 800, 1180), Theme.Card);
+        card.Owner.Tag = PanelTag;
+        Panel = card.Owner;
+
+        UiKit.Label(Panel, "Pause Title", new UiRect(140, 420, 800, 150), "Paused", Theme.HeadingSize, Color.White,
+            bold: true, tag: NeedColorTextTag);
+
+        var rows = new (string Name, string Text, Action OnClick)[]
+        {
+            ("Resume Button", "Resume", actions.Resume),
+            ("Restart Button", "Restart", actions.Restart),
+            ("Menu Button", "Menu", actions.Menu),
+            ("Pause How To Play Button", "How to play", actions.HowToPlay),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var button = UiKit.Button(Panel, rows[i].Name, UiKit.StackRow(240, 600, 610, i), rows[i].Text, rows[i].OnClick);
+            button.Tag = NeedColorButtonTag;
+        }
+
+        UiKit.Image(Panel, "Sound Button Back", new UiRect(455, 1330, 170, 170), Theme.ButtonLight, Pictures.Circle);
+        var sound = UiKit.Image(Panel, "SoundButton", new UiRect(490, 1365, 100, 100), Theme.Ink, Pictures.IconSoundOn);
+        var soundButton = sound.Owner.AddComponent<UiButton>();
+        soundButton.Colors = UiKit.ButtonColors;
+        soundButton.AddListener(actions.ToggleSound);
+        SoundButton = sound.Owner;
+    }
+
+    public SceneObject Root { get; }
+    public SceneObject Panel { get; }
+    public SceneObject SoundButton { get; }
+}
+
+public sealed record PauseActions(Action Resume, Action Restart, Action Menu, Action HowToPlay, Action ToggleSound);

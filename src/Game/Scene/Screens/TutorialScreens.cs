@@ -1,0 +1,46 @@
+using LatticeLeap.Game.Art;
+
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>The three pages of "How to play", each with a small board picture. Titles carry "Tutorial_UI".</summary>
+public sealed class TutorialScreens
+{
+    public const string TutorialTag = "Tutorial_UI";
+
+    public TutorialScreens(Scene scene, TutorialFlow flow)
+    {
+        Page1 = Build(scene, 1, "Jump to remove",
+            "Drag a piece over a white piece next\nto it, onto the empty point behind.\nThe jumped piece leaves the board.",
+            [0, 0, 0, 0, 1, 0, 1, 0, 2, 0, 0, 0, 0], (8, 4), "Next", flow.Next, flow.Close);
+        Page2 = Build(scene, 2, "Win or lose",
+            "Clear every white piece to win.\nIf white pieces are left and no jump\nis possible, the level is lost.",
+            [0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null, "Next", flow.Next, flow.Close);
+        Page3 = Build(scene, 3, "Stuck? Ask for a hint",
+            "A hint costs 10 coins and shows the\nnext move as an arrow. Close the ad\nafter a win to earn 10 coins.",
+            [0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6), "Got it", flow.Close, null);
+    }
+
+    public SceneObject Page1 { get; }
+    public SceneObject Page2 { get; }
+    public SceneObject Page3 { get; }
+
+    private static SceneObject Build(Scene scene, int number, string title, string text, int[] board, (int, int)? arrow,
+        string nextText, Action next, Action? skip)
+    {
+        var root = UiKit.Canvas(scene, "Tutorial Canvas " + number, sortOrder: 20);
+        UiKit.Scrim(root);
+        UiKit.Card(root, "Tutorial Card " + number, new UiRect(90, 160, 900, 1600), Theme.Card);
+        UiKit.Label(root, "Tutorial Step " + number, new UiRect(90, 200, 900, 70), $"How to play  ·  {number} / 3", Theme.SmallSize, Theme.Paper);
+        UiKit.Label(root, "Tutorial Title " + number, new UiRect(90, 270, 900, 140), title, Theme.HeadingSize, Color.White, bold: true, tag: TutorialTag);
+        UiKit.Image(root, "Tutorial Board " + number, new UiRect(240, 430, 600, 600), Color.White, Pictures.BoardDiagram(board, arrow, 512));
+        UiKit.Label(root, "Tutorial Text " + number, new UiRect(120, 1060, 840, 260), text, Theme.BodySize, Theme.Paper);
+        var buttonWidth = skip is null ? 600f : 380f;
+        var nextLeft = skip is null ? 240f : 560f;
+        UiKit.Button(root, "Tutorial Next Button " + number, new UiRect(nextLeft, 1500, buttonWidth, Theme.ButtonHeight), nextText, next,
+            fill: Theme.WhitePiece);
+        if (skip is not null)
+            UiKit.Button(root, "Tutorial Skip Button " + number, new UiRect(140, 1500, 380, Theme.ButtonHeight), "Skip", skip);
+        root.SetActive(false);
+        return root;
+    }
+}

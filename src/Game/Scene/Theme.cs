@@ -1,0 +1,36 @@
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>The game's visual language: colours, type scale and spacing, in UI reference units (1080 x 1920).</summary>
+public static class Theme
+{
+    public static readonly Color Background = new(0.807f, 0.588f, 0.411f, 1f);
+    public static readonly Color WhitePiece = new(1f, 0.741f, 0.349f, 1f);
+    public static readonly Color BlackPiece = new(0.18f, 0.18f, 0.18f, 1f);
+    public static readonly Color GradientTop = new(0.77f, 0.88f, 0.9f, 1f);
+
+    /// <summary>Dark text on light surfaces.</summary>
+    public static readonly Color Ink = new(0.16f, 0.11f, 0.08f, 1f);
+    public static readonly Color InkSoft = new(0.33f, 0.24f, 0.17f, 1f);
+    /// <summary>Light text on dark cards.</summary>
+    public static readonly Color Paper = new(0.99f, 0.96f, 0.9f, 1f);
+    /// <summary>The dark card behind overlays (pause, end screens, tutorial, dialogs).</summary>
+    public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 0.94f);
+    public static readonly Color Scrim = new(0.08f, 0.06f, 0.05f, 0.55f);
+    public static readonly Color Accent = new(0.05f, 0.55f, 0.62f, 1f);
+    public static readonly Color ButtonLight = new(0.99f, 0.95f, 0.87f, 1f);
+
+    public const float TitleSize = 150f;
+    public const float HeadingSize = 96f;
+    public const float ButtonTextSize = 60f;
+    public const float BodySize = 54f;
+    public const float SmallSize = 42f;
+
+    public const float Margin = 60f;
+    public const float Gap = 36f;
+    public const float ButtonHeight = 150f;
+    public const float IconButtonSize = 170f;
+    public const float CardRadius = 28f;
+
+    public const float Width = UiViewport.ReferenceWidth;
+    public const float Height = UiViewport.ReferenceHeight;
+}

@@ -1,0 +1,19 @@
+namespace LatticeLeap.Game;
+
+/// <summary>Counts the program's starts and hands the count to the rating prompt, which decides whether to appear.</summary>
+public sealed class GameManager : Component
+{
+    public const string OpenCounterKey = "gameOpenCounter";
+
+    /// <summary>The rating prompt; set in the scene.</summary>
+    public IRatingPrompt ratingPrompt = null!;
+
+    protected override void Start() => Init();
+
+    public void Init()
+    {
+        var count = Scene.Services.Preferences.GetInt(OpenCounterKey, 0) + 1;
+        Scene.Services.Preferences.SetInt(OpenCounterKey, count);
+        ratingPrompt.Start(count);
+    }
+}
