@@ -10,6 +10,7 @@ public sealed class BackNavigation : Component
     public MainMenu menu = null!;
     public TutorialFlow tutorial = null!;
     public SceneObject gameplayCanvas = null!;
+    public Action toMenu = null!;
     public SceneObject[] endScreens = [];
 
     /// <summary>Modal layers above everything else (ads, dialogs), each with its own way to close.</summary>
@@ -36,7 +37,7 @@ public sealed class BackNavigation : Component
         foreach (var screen in endScreens)
         {
             if (!screen.ActiveInHierarchy) continue;
-            controller.MainMenu();
+            toMenu();
             return;
         }
         if (gameplayCanvas.ActiveInHierarchy)

@@ -39,6 +39,13 @@ public static class GameScene
         share.links = links;
         var tutorial = scene.CreateObject("Tutorial Flow").AddComponent<TutorialFlow>();
 
+        // However a level is left for the menu, play is running again there.
+        void ToMenu()
+        {
+            controller.MainMenu();
+            scene.Time.TimeScale = 1f;
+        }
+
         var mainMenu = new MainMenuScreen(scene, new MenuActions(
             Play: menu.playButton,
             HowToPlay: tutorial.OpenFromMenu,
@@ -62,14 +69,14 @@ public static class GameScene
         var pause = new PauseScreen(scene, new PauseActions(
             Resume: controller.PauseLevel,
             Restart: controller.RestartLevel,
-            Menu: controller.MainMenu,
+            Menu: ToMenu,
             HowToPlay: tutorial.OpenFromLevel,
             ToggleSound: () =>
             {
                 pauseMenu.toggleSound();
                 pauseMenu.toggleSoundsUI();
             }));
-        var ends = new EndScreens(scene, controller);
+        var ends = new EndScreens(scene, controller, ToMenu);
         var tutorials = new TutorialScreens(scene, tutorial);
         ads.noAdsText = ends.NoAdsText;
 
@@ -97,6 +104,7 @@ public static class GameScene
         back.menu = menu;
         back.tutorial = tutorial;
         back.gameplayCanvas = gameplay.Root;
+        back.toMenu = ToMenu;
         back.endScreens = [ends.Victory, ends.Defeat, ends.Finish];
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();

@@ -81,6 +81,16 @@ public sealed class GameHarness : IDisposable
         throw new ArgumentException($"{from}-{to} is no jump.");
     }
 
+    public static int[] StartingBoard(int level) =>
+        Enumerable.Range(0, 13).Select(p => GameController.Boards[level - 1, p]).ToArray();
+
+    /// <summary>Plays the stored solution of a level by dragging, leaving the last move to the caller when asked.</summary>
+    public void PlaySolution(int level, int leaveOut = 0)
+    {
+        var moves = SolutionLists.ByLevel[level - 1];
+        for (var i = 0; i < moves.Length - leaveOut; i++) Jump(moves[i].From, moves[i].To);
+    }
+
     public bool Shown(string objectName) => Scene.Find(objectName) is not null;
 
     public string LabelText(string tag) => Scene.FindWithTag(tag)!.Require<UiText>().Text;

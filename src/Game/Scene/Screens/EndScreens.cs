@@ -6,13 +6,13 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class EndScreens
 {
-    public EndScreens(Scene scene, GameController controller)
+    public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
         Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", "Victory_UI");
         NextButton = UiKit.Button(Victory, "Next Level Button", UiKit.StackRow(240, 600, 1000, 0), "Next level",
             controller.NextLevel, fill: Theme.WhitePiece);
         UiKit.Button(Victory, "Victory Restart Button", UiKit.StackRow(240, 600, 1000, 1), "Play again", controller.RestartLevel);
-        UiKit.Button(Victory, "Victory Menu Button", UiKit.StackRow(240, 600, 1000, 2), "Menu", controller.MainMenu);
+        UiKit.Button(Victory, "Victory Menu Button", UiKit.StackRow(240, 600, 1000, 2), "Menu", toMenu);
         NoAdsText = UiKit.Label(Victory, "No Ads Text", new UiRect(160, 860, 760, 110),
             "No bonus coins this time:\nthere was no ad to show.", Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
@@ -20,10 +20,10 @@ public sealed class EndScreens
         Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain, but none can be jumped.", "Defeat_UI");
         UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, 1000, 0), "Try again", controller.RestartLevel,
             fill: Theme.WhitePiece);
-        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, 1000, 1), "Menu", controller.MainMenu);
+        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, 1000, 1), "Menu", toMenu);
 
         Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", "Finish_UI");
-        UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, 1000, 0), "Menu", controller.MainMenu,
+        UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, 1000, 0), "Menu", toMenu,
             fill: Theme.WhitePiece);
     }
 
