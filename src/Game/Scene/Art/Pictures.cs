@@ -5,8 +5,8 @@ namespace LatticeLeap.Game.Art;
 
 /// <summary>
 /// Every picture of the game, painted in code on first use and kept. Pictures that the scene tints are
-/// white or grey with shading, so the tint gives their colour; the coin and the mascot carry
-/// their own colours.
+/// white or grey with shading, so the tint gives their colour; the coin, the mascot and the board
+/// diagrams carry their own colours.
 /// </summary>
 public static class Pictures
 {
@@ -55,6 +55,13 @@ public static class Pictures
     public static Picture IconCamera => Cached(SocialIcons.Camera);
     public static Picture IconMusicNote => Cached(SocialIcons.MusicNote);
     public static Picture IconFriends => Cached(SocialIcons.Friends);
+
+    /// <summary>
+    /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
+    /// show. Painted anew on every call; the tutorial keeps the few it needs.
+    /// </summary>
+    public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512) =>
+        BoardDiagramArt.Paint(codes, arrow, size);
 
     private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
         Cache.GetOrAdd(name, _ => new Lazy<Picture>(paint)).Value;
