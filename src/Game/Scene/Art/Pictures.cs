@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
+namespace LatticeLeap.Game.Art;
+
+/// <summary>
+/// Every picture of the game, painted in code on first use and kept. Pictures that the scene tints are
+/// white or grey with shading, so the tint gives their colour; the coin, the mascot and the board
+/// diagrams carry their own colours.
+/// </summary>
+public static class Pictures
+{
+    private const int PieceSize = 256;
+    private const float PieceRadius = 104f;
+    private const float MascotBodyRadius = (PieceSize / 2f - 8f) / MascotArt.Reach;
+
+    /// <summary>The mascot's body is this share of the piece's diameter.</summary>
+    internal const float MascotBodyShare = 0.7f;
+
+    /// <summary>The piece disc's diameter as a share of the <see cref="Piece"/> picture's width; <see cref="EmptyPoint"/> uses the same scale.</summary>
+    public const float PieceDiscShare = 2f * PieceRadius / PieceSize;
+
+    /// <summary>Size of the <see cref="Mascot"/> sprite relative to the piece sprite it stands on.</summary>
+    public const float MascotScaleOnPiece = MascotBodyShare * PieceRadius / MascotBodyRadius;
+
+    private static readonly ConcurrentDictionary<string, Lazy<Picture>> Cache = new();
+
+    public static Picture Piece => Cached(() => Painted(PieceSize, b => PieceArt.PaintPiece(b, Centre(PieceSize), PieceRadius, Color.White)));
+    public static Picture EmptyPoint => Cached(() => Painted(PieceSize, b => PieceArt.PaintEmptyPoint(b, Centre(PieceSize), PieceRadius, Color.White)));
+    public static Picture Mascot => Cached(() => Painted(PieceSize, b => MascotArt.PaintMascot(b, Centre(PieceSize), MascotBodyRadius)));
+
+    public static Picture RoundedPanel => Cached(PanelArt.RoundedPanel);
+    public static Picture RoundedButton => Cached(PanelArt.RoundedButton);
+    public static Picture Circle => Cached(PanelArt.Circle);
+    public static Picture Shadow => Cached(PanelArt.Shadow);
+
+    public static Picture IconPause => Cached(ControlIcons.Pause);
+    public static Picture IconPlay => Cached(ControlIcons.Play);
+    public static Picture IconBack => Cached(ControlIcons.Back);
+    public static Picture IconNext => Cached(ControlIcons.Next);
+    public static Picture IconRestart => Cached(ControlIcons.Restart);
+    public static Picture IconMenu => Cached(ControlIcons.Menu);
+    public static Picture IconClose => Cached(ControlIcons.Close);
+    public static Picture IconCheck => Cached(ControlIcons.Check);
+    public static Picture IconSoundOn => Cached(ControlIcons.SoundOn);
+    public static Picture IconSoundOff => Cached(ControlIcons.SoundOff);
+    public static Picture IconHint => Cached(SymbolIcons.Hint);
+    public static Picture IconShare => Cached(SymbolIcons.Share);
+    public static Picture IconStar => Cached(SymbolIcons.Star);
+    public static Picture IconLock => Cached(SymbolIcons.Lock);
+    public static Picture IconMail => Cached(SymbolIcons.Mail);
+    public static Picture IconQuestion => Cached(SymbolIcons.Question);
+    public static Picture IconCoin => Cached(CoinArt.Coin);
+    public static Picture IconVideo => Cached(SocialIcons.Video);
+    public static Picture IconCamera => Cached(SocialIcons.Camera);
+    public static Picture IconMusicNote => Cached(SocialIcons.MusicNote);
+    public static Picture IconFriends => Cached(SocialIcons.Friends);
+
+    /// <summary>
+    /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
+    /// show. Painted anew on every call; the tutorial keeps the few it needs.
+    /// </summary>
+    public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512) =>
+        BoardDiagramArt.Paint(codes, arrow, size);
+
+    private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
+        Cache.GetOrAdd(name, _ => new Lazy<Picture>(paint)).Value;
+
+    private static Picture Painted(int size, Action<PaintBuffer> paint, [CallerMemberName] string name = "")
+    {
+        var buffer = new PaintBuffer(size, size);
+        paint(buffer);
+        return buffer.ToPicture(name);
+    }
+
+    private static Vector2 Centre(int size) => new(size / 2f);
+}
