@@ -15,7 +15,7 @@ public sealed class ButtonTintTests
         [ButtonState.Disabled] = new(0.4f, 0.4f, 0.4f, 0.5f),
     };
 
-    // Pointer script: "-" away, "A" over the button, "down" press where it is, "B" over the other button.
+    // Pointer script, a frame per step: "-" away, "A" over the button, "down" press where it is.
     [Theory]
     [InlineData("-", true, ButtonState.Normal)]
     [InlineData("A", true, ButtonState.Highlighted)]
@@ -111,13 +111,14 @@ public sealed class ButtonTintTests
         var (a, places) = Buttons(host, fadeDuration: 0.5f, multiplier: 1f);
         host.RunFrame();
         host.MoveTo(places["A"]);
-        if (script.EndsWith("down", StringComparison.Ordinal)) host.Press();
+        var held = script.EndsWith("down", StringComparison.Ordinal);
+        if (held) host.Press();
         host.RunFrames(60);
         Assert.NotEqual(StateColors[ButtonState.Normal], a.CurrentTint);
 
         a.Owner.SetActive(false);
         host.RunFrame();
-        host.Release();
+        if (held) host.Release();
         host.MoveTo(places["-"]);
         a.Owner.SetActive(true);
         host.RunFrame();
