@@ -12,6 +12,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Channel-wise product, the way a tint combines with a base colour.</summary>
     public Color Multiply(Color other) => new(R * other.R, G * other.G, B * other.B, A * other.A);
 
+    /// <summary>Every channel times <paramref name="factor"/>, kept within 0..1.</summary>
     public Color Scale(float factor) => new(
         Math.Clamp(R * factor, 0f, 1f), Math.Clamp(G * factor, 0f, 1f),
         Math.Clamp(B * factor, 0f, 1f), Math.Clamp(A * factor, 0f, 1f));

@@ -137,6 +137,8 @@ public sealed class SceneObject
         parent?.ThrowIfDestroyed();
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"\"{_name}\" cannot become its own descendant.");
+        // Same parent: keep the object's place among its siblings, which the tag queries list in order.
+        if (parent == _parent) return;
         var world = Position;
         Scene.Detach(this);
         _parent = parent;

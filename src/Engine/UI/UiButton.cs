@@ -10,7 +10,10 @@ public sealed class UiButton : Component
     private Color _from = Color.White;
     private Color _to = Color.White;
     private float _fadeElapsed;
-    private bool _tintInitialised;
+    private long _lastStateFrame = -1;
+
+    // Frame times summed in floats fall a hair short of a fade's length; this much short counts as done.
+    private const float FadeTolerance = 1e-4f;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -35,13 +38,15 @@ public sealed class UiButton : Component
         for (var i = 0; i < count && i < _listeners.Count; i++) _listeners[i]();
     }
 
-    internal void SetState(ButtonState state, float unscaledDelta)
+    internal void SetState(ButtonState state, float unscaledDelta, long frame)
     {
         if (!Interactable) state = ButtonState.Disabled;
-        var target = Colors.For(state).Scale(Colors.ColorMultiplier);
-        if (!_tintInitialised)
+        // The multiplier may brighten beyond the state colour, so the product is not clamped here.
+        var m = Colors.ColorMultiplier;
+        var target = Colors.For(state).Multiply(new Color(m, m, m, m));
+        if (_lastStateFrame != frame - 1)
         {
-            _tintInitialised = true;
+            // First shown, or shown again: take the state at once rather than fading from where it was hidden.
             _from = _to = CurrentTint = target;
             _fadeElapsed = 0f;
         }
@@ -51,10 +56,12 @@ public sealed class UiButton : Component
             _to = target;
             _fadeElapsed = 0f;
         }
+        _lastStateFrame = frame;
         State = state;
         _fadeElapsed += unscaledDelta;
         var duration = Colors.FadeDuration;
-        CurrentTint = duration <= 0f ? _to : Color.Lerp(_from, _to, _fadeElapsed / duration);
+        // Ending on the target itself, not a lerp that can miss it by a rounding step, lets the button settle.
+        CurrentTint = _fadeElapsed + FadeTolerance >= duration ? _to : Color.Lerp(_from, _to, _fadeElapsed / duration);
     }
 
     /// <summary>A fade is under way, so the window must keep drawing.</summary>

@@ -7,6 +7,6 @@ public sealed class UiImage : Widget
 
     public Picture? Picture { get; set; }
 
-    /// <summary>The colour actually drawn: the image colour times the tint of a button on the same object.</summary>
-    public Color DrawColor => Owner.GetComponent<UiButton>() is { } button ? Color.Multiply(button.CurrentTint) : Color;
+    /// <summary>The colour actually drawn: the image colour times the tint of a button on the same object, at most full strength.</summary>
+    public Color DrawColor => Owner.GetComponent<UiButton>() is { } button ? Color.Multiply(button.CurrentTint).Scale(1f) : Color;
 }

@@ -44,12 +44,13 @@ internal sealed class UiInput
 
         CollectButtons();
         var delta = scene.Time.UnscaledDeltaTime;
+        var frame = scene.Time.FrameCount;
         foreach (var button in _buttons)
         {
             var state = button == Pressed && hovered == button ? ButtonState.Pressed
                 : button == hovered && (Pressed is null || Pressed == button) ? ButtonState.Highlighted
                 : ButtonState.Normal;
-            button.SetState(state, delta);
+            button.SetState(state, delta, frame);
         }
 
         clicked?.Click();
