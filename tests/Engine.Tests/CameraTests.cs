@@ -3,7 +3,10 @@ using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Engine.Tests;
 
-/// <summary>The camera shows twice its orthographic size in height whatever the window, with square pixels.</summary>
+/// <summary>
+/// The camera shows twice its orthographic size in height in any window at least as wide as the UI's
+/// portrait reference, with square pixels; narrower windows keep the reference width instead.
+/// </summary>
 public sealed class CameraTests
 {
     private const float Size = 5f;
@@ -15,7 +18,7 @@ public sealed class CameraTests
     [InlineData(1920, 1080)]
     [InlineData(800, 800)]
     [InlineData(3840, 2160)]
-    [InlineData(333, 777)]
+    [InlineData(360, 640)]
     public void The_visible_height_is_twice_the_orthographic_size(int width, int height)
     {
         var screen = new Vector2(width, height);
@@ -28,6 +31,21 @@ public sealed class CameraTests
         AssertNear(new Vector2(width / 2f, height), camera.WorldToScreen(Centre - new Vector3(0, Size, 0)));
         AssertNear(new Vector2(width, height / 2f), camera.WorldToScreen(Centre + new Vector3(halfWidth, 0, 0)));
         AssertNear(new Vector2(0, height), camera.WorldToScreen(Centre + new Vector3(-halfWidth, -Size, 0)));
+    }
+
+    [Theory]
+    [InlineData(333, 777)]
+    [InlineData(400, 1200)]
+    public void A_window_narrower_than_the_reference_keeps_the_reference_width(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var host = new HeadlessHost(screen);
+        var camera = Setup(host);
+        var halfWidth = Size * 1080f / 1920f;
+
+        AssertNear(screen / 2, camera.WorldToScreen(Centre));
+        AssertNear(new Vector2(width, height / 2f), camera.WorldToScreen(Centre + new Vector3(halfWidth, 0, 0)));
+        AssertNear(new Vector2(width / 2f, height / 2f - width * 1920f / 1080f / 2f), camera.WorldToScreen(Centre + new Vector3(0, Size, 0)));
     }
 
     [Theory]

@@ -4,7 +4,9 @@ namespace LatticeLeap.Engine;
 
 /// <summary>
 /// Orthographic camera centred on its object. It shows <see cref="OrthographicSize"/> world units
-/// above and below the centre whatever the window size; the width follows the window's aspect.
+/// above and below the centre; the width follows the window's aspect. A window narrower than the UI's
+/// portrait reference keeps the reference width instead and shows more height, so the world and the
+/// UI, which is fitted to the same reference, always line up.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -17,7 +19,11 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>World units per window pixel.</summary>
-    public float UnitsPerPixel(Vector2 screen) => OrthographicSize * 2f / Math.Max(1f, screen.Y);
+    public float UnitsPerPixel(Vector2 screen)
+    {
+        var fittedHeight = Math.Min(screen.Y, screen.X * UiViewport.ReferenceHeight / UiViewport.ReferenceWidth);
+        return OrthographicSize * 2f / Math.Max(1f, fittedHeight);
+    }
 
     public Vector3 ScreenToWorld(Vector2 screenPixel) => ScreenToWorld(screenPixel, Scene.ScreenSize);
 

@@ -40,7 +40,8 @@ public sealed class DragMoveTests : IDisposable
     [Fact]
     public void The_drop_point_does_not_matter_once_the_landing_point_was_entered_last()
     {
-        var far = _game.Host.WorldToScreen(new Vector3(0f, 4.4f, 0f));
+        // Off to the right of point 4, clear of every other piece.
+        var far = _game.Host.WorldToScreen(new Vector3(2.7f, 1.65f, 0f));
         _game.Host.Drag([_game.PointOnScreen(8), _game.PointOnScreen(6), _game.PointOnScreen(4), far]);
 
         Assert.Equal(2, _game.Dot(4).GetDotType());

@@ -69,7 +69,7 @@ public sealed class JumpRuleTests : IDisposable
     public static TheoryData<int[], bool> Boards => new()
     {
         { Board((8, 2), (6, 1)), true },
-        { Board((8, 2), (6, 1), (4, 1)), false },
+        { Board((8, 2), (6, 1), (4, 1), (2, 1)), false },
         { Board((8, 2)), false },
         { Board((8, 2), (0, 2)), false },
         { Board((6, 1)), false },

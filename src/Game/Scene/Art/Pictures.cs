@@ -58,10 +58,13 @@ public static class Pictures
 
     /// <summary>
     /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
-    /// show. Painted anew on every call; the tutorial keeps the few it needs.
+    /// show. Each distinct board is painted once; every new scene asks for the same few.
     /// </summary>
-    public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512) =>
-        BoardDiagramArt.Paint(codes, arrow, size);
+    public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512)
+    {
+        var key = $"BoardDiagram {string.Join("", codes)} {arrow} {size}";
+        return Cache.GetOrAdd(key, _ => new Lazy<Picture>(() => BoardDiagramArt.Paint(codes.ToArray(), arrow, size))).Value;
+    }
 
     private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
         Cache.GetOrAdd(name, _ => new Lazy<Picture>(paint)).Value;
