@@ -1,0 +1,98 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using LatticeLeap.Engine;
+using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.TestSupport;
+
+namespace LatticeLeap.Bench;
+
+/// <summary>
+/// The game's own costs on the real scene: setting up a level, looking up a hint, and one frame of
+/// a level while a piece is dragged around the board.
+/// </summary>
+[MemoryDiagnoser]
+public class GameBench
+{
+    private const int PathSteps = 90;
+
+    private HeadlessHost _host = null!;
+    private GameController _controller = null!;
+    private int[] _board = [];
+    private Vector2[] _path = [];
+    private int _step;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        _host.Services.Ads = new NoAds();
+        _host.Services.Share = new NoShare();
+        _host.Services.RatingPrompt = new NoPrompt();
+        _controller = GameScene.Build(_host.Scene).Controller;
+        _host.RunFrame();
+        _controller.NewGame(18);
+        _host.RunFrame();
+        _board = Enumerable.Range(0, 13).Select(p => GameController.Boards[44, p]).ToArray();
+
+        // The black piece of level 18 stands on point 9; drag it round and round the middle of the board.
+        var centre = _controller.PointPositions[6];
+        var start = _controller.PointPositions[9];
+        var radius = Vector2.Distance(centre, start);
+        _path = new Vector2[PathSteps];
+        for (var i = 0; i < PathSteps; i++)
+        {
+            var angle = MathF.Atan2(start.Y - centre.Y, start.X - centre.X) + MathF.Tau * i / PathSteps;
+            _path[i] = _host.WorldToScreen(new Vector3(centre.X + radius * MathF.Cos(angle), centre.Y + radius * MathF.Sin(angle), 0));
+        }
+        _host.MoveTo(_path[0]);
+        _host.RunFrame();
+        _host.Press();
+        for (var i = 0; i < PathSteps; i++) DragFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void NewGame() => _controller.NewGame(18);
+
+    [Benchmark]
+    public Move HintLookup() => Solutions.GetNextMove(_board);
+
+    [Benchmark]
+    public void DragFrame()
+    {
+        _host.MoveTo(_path[_step]);
+        _step = (_step + 1) % PathSteps;
+        _host.RunFrame();
+    }
+
+    private sealed class NoAds : IAdService, IBannerAd, IInterstitialAd
+    {
+#pragma warning disable CS0067 // a benchmark ad never loads, so it raises nothing
+        public event EventHandler? OnAdLoaded;
+        public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
+        public event EventHandler? OnAdOpening;
+        public event EventHandler? OnAdClosed;
+        public event EventHandler? OnAdLeavingApplication;
+#pragma warning restore CS0067
+        public void Initialize(Action onComplete) => onComplete();
+        public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => this;
+        public IInterstitialAd CreateInterstitial(string unitId) => this;
+        public void LoadAd(AdRequest request) { }
+        public void Destroy() { }
+        public bool IsLoaded() => false;
+        public void Show() { }
+    }
+
+    private sealed class NoShare : IShareSheet
+    {
+        public void Share(ShareRequest request) { }
+    }
+
+    private sealed class NoPrompt : IRatingPrompt
+    {
+        public void Start(int startCount) { }
+    }
+}
