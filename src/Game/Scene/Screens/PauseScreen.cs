@@ -3,8 +3,8 @@ using LatticeLeap.Game.Art;
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// The pause screen: the panel tagged "Panel" with resume, restart, menu, how to play and the sound
-/// switch "SoundButton". Its buttons are tagged "NeedColorButton" and its title "NeedColorText", so
+/// The pause screen, tagged "Panel" as a whole so that the pause component shows the same screen as the
+/// game controller: resume, restart, menu, how to play and the sound switch "SoundButton". Its buttons are tagged "NeedColorButton" and its title "NeedColorText", so
 /// they take the level's colour when the screen opens.
 /// </summary>
 public sealed class PauseScreen
@@ -16,10 +16,9 @@ public sealed class PauseScreen
     public PauseScreen(Scene scene, PauseActions actions)
     {
         Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
+        Root.Tag = PanelTag;
         UiKit.Scrim(Root);
-        var card = UiKit.Card(Root, "Pause Panel", new UiRect(140, 380, 800, 1180), Theme.Card);
-        card.Owner.Tag = PanelTag;
-        Panel = card.Owner;
+        Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 380, 800, 1180), Theme.Card).Owner;
 
         UiKit.Label(Panel, "Pause Title", new UiRect(140, 420, 800, 150), "Paused", Theme.HeadingSize, Color.White,
             bold: true, tag: NeedColorTextTag);
