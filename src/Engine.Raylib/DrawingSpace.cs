@@ -6,16 +6,14 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// Everything is drawn in screen units, the space the pointer and the window size are reported in.
 /// This maps that space onto the whole framebuffer every frame, which on a high-density screen has
-/// more pixels than screen units; relying on the size the window had when it opened would leave a
-/// resized high-density window drawn in one corner.
+/// more pixels than screen units; raylib's own mapping keeps the scale the window opened with and
+/// would draw a resized high-density window into one corner.
 /// </summary>
 internal static class DrawingSpace
 {
     public static void Apply(Vector2 screen)
     {
-        var density = Raylib.GetWindowScaleDPI();
-        var pixelsWide = Math.Max(1, (int)MathF.Round(screen.X * density.X));
-        var pixelsHigh = Math.Max(1, (int)MathF.Round(screen.Y * density.Y));
+        var (pixelsWide, pixelsHigh) = GameWindow.PixelSize(screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, pixelsWide, pixelsHigh);
         Rlgl.MatrixMode(MatrixMode.Projection);

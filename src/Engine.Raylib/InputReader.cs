@@ -6,23 +6,33 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// Reads the pointer (left mouse button; touch screens arrive as the mouse on the desktop) and the
 /// back key, and tells after each poll of the window's events whether anything arrived at all.
+/// Keys are taken from the queue of key presses rather than the key states, so a key pressed and
+/// released between two polls still counts.
 /// </summary>
 internal sealed class InputReader
 {
+    private readonly List<KeyboardKey> _keysDown = [];
     private Vector2 _lastPointer = new(float.NaN);
     private Vector2 _lastScreen;
     private bool _lastFocused;
 
-    public static FrameInput Read(Vector2 screen, float deltaSeconds) => new(
+    /// <summary>The frame's input from the last poll.</summary>
+    public FrameInput Read(Vector2 screen, float deltaSeconds) => new(
         screen,
         Raylib.GetMousePosition(),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.IsMouseButtonReleased(MouseButton.Left),
         Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsKeyPressed(KeyboardKey.Escape),
+        WentDown(KeyboardKey.Escape),
         deltaSeconds);
 
-    /// <summary>Whether the last poll brought any event: pointer, buttons, wheel, keys, size or focus.</summary>
+    /// <summary>The key was pressed since the poll before the last one.</summary>
+    public bool WentDown(KeyboardKey key) => _keysDown.Contains(key);
+
+    /// <summary>
+    /// Call once after every poll. Whether it brought any event: pointer, buttons, wheel, keys, size or
+    /// focus; it also takes the keys pressed since the previous poll.
+    /// </summary>
     public bool SawActivity(Vector2 screen)
     {
         var pointer = Raylib.GetMousePosition();
@@ -31,8 +41,10 @@ internal sealed class InputReader
             || Raylib.IsWindowResized() || Raylib.GetMouseWheelMove() != 0f;
         for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
             activity |= Raylib.IsMouseButtonPressed(b) || Raylib.IsMouseButtonReleased(b);
-        // Draining the key and character queues also keeps them from filling up while idle.
-        while (Raylib.GetKeyPressed() != 0) activity = true;
+        _keysDown.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysDown.Add((KeyboardKey)key);
+        activity |= _keysDown.Count > 0;
+        // Nothing reads typed characters; draining them keeps the queue from filling up.
         while (Raylib.GetCharPressed() != 0) activity = true;
         _lastPointer = pointer;
         _lastScreen = screen;

@@ -11,6 +11,9 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibHost : IApplication, IDisposable
 {
+    /// <summary>Starts the log line written once the first frame is on screen; tests wait for it before sending input.</summary>
+    public const string RunningLogPrefix = "Window running:";
+
     private readonly HostOptions _options;
     private readonly ILog _log;
     private readonly RaylibAudio _audio;
@@ -75,16 +78,17 @@ public sealed class RaylibHost : IApplication, IDisposable
                 step = true;
             }
             var now = _clock.Elapsed.TotalSeconds;
-            var screen = GameWindow.ScreenSize;
+            var screen = GameWindow.MeasureScreen();
             if (step)
             {
                 var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);
                 lastStep = now;
-                scene.Step(InputReader.Read(screen, delta));
+                scene.Step(_input.Read(screen, delta));
                 FramesDrawn++;
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;
                 DrawFrame(scene, screen, now, captured);
+                if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
             }
             else if (_pacer.RefreshDue(now))
@@ -96,13 +100,13 @@ public sealed class RaylibHost : IApplication, IDisposable
                 Thread.Sleep(FramePacer.IdlePollMilliseconds);
                 Raylib.PollInputEvents();
             }
-            GameWindow.HandleFullscreenKeys();
-            var activity = _input.SawActivity(GameWindow.ScreenSize);
+            var activity = _input.SawActivity(GameWindow.MeasureScreen());
+            GameWindow.HandleFullscreenKeys(_input);
             step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, Raylib.IsMouseButtonDown(MouseButton.Left), AnyButtonFading(), scene);
         }
         // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
         if (_options.ScreenshotPath is not null && !captured)
-            DrawFrame(scene, GameWindow.ScreenSize, _clock.Elapsed.TotalSeconds, capture: true);
+            DrawFrame(scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);
     }
 
     private void DrawFrame(Scene scene, Vector2 screen, double now, bool capture)
@@ -113,9 +117,15 @@ public sealed class RaylibHost : IApplication, IDisposable
         _world.Draw(scene, screen);
         scene.GetUiDrawList(_widgets);
         _ui.Draw(_widgets, screen);
-        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, _log);
+        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);
+    }
+
+    private void LogRunning(Vector2 screen)
+    {
+        var (width, height) = GameWindow.PixelSize(screen);
+        _log.Write($"{RunningLogPrefix} {screen.X}x{screen.Y} screen units, {width}x{height} pixels.");
     }
 
     /// <summary>Looks at the widgets of the last drawn frame; the scene has not run since, so none is destroyed.</summary>

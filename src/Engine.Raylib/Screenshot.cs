@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
@@ -8,10 +9,14 @@ internal static class Screenshot
     /// Saves what has been drawn so far in this frame as PNG. Called before the frame is shown, while
     /// the back buffer still holds it.
     /// </summary>
-    public static void Save(string path, ILog log)
+    public static unsafe void Save(string path, Vector2 screen, ILog log)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        // Read the framebuffer at its true size; raylib's own screen capture sizes it from a screen
+        // size that is wrong after a high-density window was resized.
+        var (width, height) = GameWindow.PixelSize(screen);
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -24,7 +29,7 @@ internal static class Screenshot
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 }

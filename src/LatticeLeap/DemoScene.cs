@@ -6,7 +6,7 @@ namespace LatticeLeap;
 /// <summary>
 /// A small scene that shows every kind of thing the window draws: the camera background, disc and
 /// picture sprites, a uniform and a tapering line, a gradient title and a button that recolours the
-/// centre disc. It stands in until the game's own screens are built.
+/// centre disc, which the back key recolours too. It stands in until the game's own screens are built.
 /// </summary>
 public static class DemoScene
 {
@@ -15,6 +15,9 @@ public static class DemoScene
 
     /// <summary>The colours the centre disc takes on each click of the button, after <see cref="CentreColor"/>.</summary>
     public static readonly Color[] ClickColors = [new(0.25f, 0.55f, 0.85f), new(0.35f, 0.75f, 0.4f), CentreColor];
+
+    /// <summary>The centre disc's colour after the back key (Escape).</summary>
+    public static readonly Color BackColor = new(0.85f, 0.35f, 0.35f);
 
     /// <summary>The button, in UI reference units.</summary>
     public static readonly UiRect ButtonRect = UiRect.Centered(540f, 1640f, 640f, 180f);
@@ -59,7 +62,16 @@ public static class DemoScene
         arrow.SortingOrder = 2;
         arrow.SetPositions([new Vector3(-1.2f, 3f, 0f), new Vector3(2.5f, 3f, 0f)]);
 
+        centre.Owner.AddComponent(new BackKeyListener(centre));
         BuildCanvas(scene, centre);
+    }
+
+    private sealed class BackKeyListener(SpriteRenderer target) : Component
+    {
+        protected override void Update()
+        {
+            if (Scene.BackPressed) target.Color = BackColor;
+        }
     }
 
     private static void BuildCanvas(Scene scene, SpriteRenderer centre)
