@@ -10,15 +10,16 @@ internal sealed class FontSet : IDisposable
 {
     private const int RasterSize = 96;
 
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    // Room around each glyph in the atlas, so the smaller mipmap levels do not blend neighbours in.
+    private const int GlyphPadding = 6;
 
-    private FontSet(Font regular, bool ownsRegular, Font bold, bool ownsBold, bool hasBoldFace)
+    private readonly bool _ownsFonts;
+
+    private FontSet(Font regular, Font bold, bool ownsFonts, bool hasBoldFace)
     {
         Regular = regular;
         Bold = bold;
-        _ownsRegular = ownsRegular;
-        _ownsBold = ownsBold;
+        _ownsFonts = ownsFonts;
         HasBoldFace = hasBoldFace;
     }
 
@@ -30,29 +31,36 @@ internal sealed class FontSet : IDisposable
     /// <summary>Bold text can use a real bold face; otherwise it is drawn twice, a little apart.</summary>
     public bool HasBoldFace { get; }
 
-    public static FontSet Load(ILog log)
+    /// <summary>Finds and rasterises the faces on a worker thread; <see cref="Load"/> finishes the job.</summary>
+    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare() => Task.Run<(FontRaster?, FontRaster?)>(() =>
     {
+        var codepoints = Codepoints();
         var regularPath = SystemFonts.Find(bold: false);
-        var regular = regularPath is null ? (Font?)null : TryLoad(regularPath);
+        var regular = regularPath is null ? null : FontRaster.Rasterise(regularPath, RasterSize, GlyphPadding, codepoints);
+        if (regular is null) return (null, null);
+        var boldPath = SystemFonts.Find(bold: true);
+        var bold = boldPath is null || boldPath == regularPath ? null : FontRaster.Rasterise(boldPath, RasterSize, GlyphPadding, codepoints);
+        return (regular, bold);
+    });
+
+    /// <summary>Puts the prepared faces on the GPU; needs the open window.</summary>
+    public static FontSet Load(Task<(FontRaster? Regular, FontRaster? Bold)> prepared, ILog log)
+    {
+        var (regular, bold) = prepared.GetAwaiter().GetResult();
         if (regular is null)
         {
             log.Write("No TrueType font was found; text uses the built-in pixel font.");
             var builtIn = Raylib.GetFontDefault();
-            return new FontSet(builtIn, false, builtIn, false, false);
+            return new FontSet(builtIn, builtIn, ownsFonts: false, hasBoldFace: false);
         }
-        var boldPath = SystemFonts.Find(bold: true);
-        var bold = boldPath is null || boldPath == regularPath ? null : TryLoad(boldPath);
-        return bold is { } b
-            ? new FontSet(regular.Value, true, b, true, true)
-            : new FontSet(regular.Value, true, regular.Value, false, false);
+        var regularFont = Smooth(regular.Upload());
+        return bold is null
+            ? new FontSet(regularFont, regularFont, ownsFonts: true, hasBoldFace: false)
+            : new FontSet(regularFont, Smooth(bold.Upload()), ownsFonts: true, hasBoldFace: true);
     }
 
-    private static Font? TryLoad(string path)
+    private static Font Smooth(Font font)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.BaseSize != RasterSize) return null;
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
@@ -69,7 +77,8 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
-        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (!_ownsFonts) return;
+        Raylib.UnloadFont(Regular);
+        if (HasBoldFace) Raylib.UnloadFont(Bold);
     }
 }

@@ -34,10 +34,11 @@ public sealed class RaylibHost : IApplication, IDisposable
     {
         _options = options;
         _log = log;
+        var fonts = FontSet.Prepare();
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);
         _audio = new RaylibAudio(log);
-        _fonts = FontSet.Load(log);
+        _fonts = FontSet.Load(fonts, log);
         _world = new WorldPainter(_textures);
         _ui = new UiPainter(_textures, new TextPainter(_fonts));
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);

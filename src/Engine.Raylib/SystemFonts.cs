@@ -41,8 +41,13 @@ internal static class SystemFonts
         {
             using var process = Process.Start(start);
             if (process is null) return null;
+            // The answer is one short line, so the pipe cannot fill up while waiting.
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
             var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) return null;
             // stb_truetype reads TrueType outlines only; a .ttc or .pcf answer is no use.
             return process.ExitCode == 0 && output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(output) ? output : null;
         }

@@ -43,20 +43,16 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
-        Texture2D texture;
+        Image image;
         fixed (byte* data = rgba)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            var borrowed = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            image = Raylib.ImageCopy(borrowed);
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        // Mipmaps on the CPU: quick here, and slow on the software GL renderers of virtual screens.
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
