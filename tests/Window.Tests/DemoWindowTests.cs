@@ -35,6 +35,18 @@ public sealed class DemoWindowTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void Closing_the_window_quits_cleanly_and_keeps_the_last_frame()
+    {
+        using var game = GameSession.Start(display);
+        var (x, y) = ButtonCentre(new Vector2(540, 960));
+
+        game.Click(x, y);
+        var shot = game.CloseWindow();
+
+        shot.AssertColor(DemoScene.ClickColors[0], 270, 480, what: "Centre disc in the frame saved on closing");
+    }
+
+    [Fact]
     public void A_press_that_leaves_the_button_before_release_is_no_click()
     {
         using var game = GameSession.Start(display);

@@ -112,6 +112,16 @@ public sealed class GameSession : IDisposable
         return LastFrame();
     }
 
+    /// <summary>Closes the window as its close button would, and returns the last frame.</summary>
+    public Screenshot CloseWindow()
+    {
+        Thread.Sleep(SettleTime);
+        var display = _display.Name ?? throw new InvalidOperationException("Closing a window needs an X display.");
+        Xlib.RequestClose(display, nuint.Parse(WindowId));
+        WaitForExit();
+        return LastFrame();
+    }
+
     public Screenshot LastFrame()
     {
         Assert.True(File.Exists(ScreenshotPath), $"The game saved no screenshot. Output:\n{Output}");

@@ -47,7 +47,7 @@ public class VirtualDisplay : IDisposable
             lock (_serverErrors) throw new InvalidOperationException("Xvfb did not start: " + string.Join(" | ", _serverErrors));
         }
         Name = ":" + number.Trim();
-        if (dotsPerInch is { } dpi) XResources.SetDotsPerInch(Name, dpi);
+        if (dotsPerInch is { } dpi) Xlib.SetDotsPerInch(Name, dpi);
     }
 
     /// <summary>The value for DISPLAY, or null where no X display is needed (Windows, macOS).</summary>
