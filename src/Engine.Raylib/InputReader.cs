@@ -26,7 +26,7 @@ internal sealed class InputReader
         WentDown(KeyboardKey.Escape),
         deltaSeconds);
 
-    /// <summary>The key was pressed since the poll before the last one.</summary>
+    /// <summary>The key went down between the last two polls of the window's events.</summary>
     public bool WentDown(KeyboardKey key) => _keysDown.Contains(key);
 
     /// <summary>

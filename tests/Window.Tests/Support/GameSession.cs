@@ -12,7 +12,7 @@ namespace LatticeLeap.Window.Tests.Support;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string WindowTitle = "Lattice Leap";
+    public const string WindowTitle = HostOptions.DefaultTitle;
 
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
