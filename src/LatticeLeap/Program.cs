@@ -1,2 +1,22 @@
-Console.Error.WriteLine("Lattice Leap: the desktop window is not wired up yet.");
-return 1;
+using LatticeLeap;
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (LaunchOptionsException e)
+{
+    Console.Error.WriteLine($"LatticeLeap: {e.Message}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+return DesktopApp.Run(options);

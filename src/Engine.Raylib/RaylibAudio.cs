@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace LatticeLeap.Engine.RaylibBackend;
+
+/// <summary>
+/// One voice on raylib's audio device: playing a clip stops the one playing. Each clip is turned into
+/// a 16-bit sound once. Without a device the game runs silent.
+/// </summary>
+internal sealed class RaylibAudio : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<SoundClip, Sound> _sounds = [];
+    private readonly bool _ready;
+    private Sound? _current;
+
+    public RaylibAudio(ILog log)
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) log.Write("No audio device could be opened; the game runs without sound.");
+    }
+
+    public void Play(SoundClip clip)
+    {
+        if (!_ready) return;
+        Stop();
+        var sound = SoundFor(clip);
+        Raylib.PlaySound(sound);
+        _current = sound;
+    }
+
+    public void Stop()
+    {
+        if (_current is { } playing) Raylib.StopSound(playing);
+        _current = null;
+    }
+
+    public bool IsPlaying => _current is { } playing && Raylib.IsSoundPlaying(playing);
+
+    private Sound SoundFor(SoundClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var known)) return known;
+        var sound = Load(clip);
+        _sounds[clip] = sound;
+        return sound;
+    }
+
+    private static unsafe Sound Load(SoundClip clip)
+    {
+        var pcm = new short[clip.Samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+            pcm[i] = (short)Math.Clamp((int)MathF.Round(clip.Samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
+        fixed (short* data = pcm)
+        {
+            // The device copies the samples, so the wave only has to live during the call.
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        Stop();
+        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace LatticeLeap.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window and its loop: each frame reads input, runs the scene's frame, then draws the
+/// camera background, the world and the UI. Also the application service the scene quits through.
+/// This game has a single scene, so loading a scene by build index rebuilds that one.
+/// </summary>
+public sealed class RaylibHost : IApplication, IDisposable
+{
+    /// <summary>Starts the log line written once the first frame is on screen; tests wait for it before sending input.</summary>
+    public const string RunningLogPrefix = "Window running:";
+
+    private readonly HostOptions _options;
+    private readonly ILog _log;
+    private readonly RaylibAudio _audio;
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly WorldPainter _world;
+    private readonly UiPainter _ui;
+    private readonly InputReader _input = new();
+    private readonly FramePacer _pacer;
+    private readonly List<Widget> _widgets = [];
+    private readonly Stopwatch _clock = new();
+    private volatile bool _quitRequested;
+    private bool _rebuildRequested;
+    private bool _disposed;
+
+    /// <summary>Opens the window and the audio device.</summary>
+    public RaylibHost(HostOptions options, ILog log)
+    {
+        _options = options;
+        _log = log;
+        var fonts = FontSet.Prepare();
+        GameWindow.Open(options, log);
+        Raylib.SetTargetFPS(FramePacer.TargetFps);
+        _audio = new RaylibAudio(log);
+        _fonts = FontSet.Load(fonts, log);
+        _world = new WorldPainter(_textures);
+        _ui = new UiPainter(_textures, new TextPainter(_fonts));
+        _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
+    }
+
+    public IAudioOutput Audio => _audio;
+
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
+
+    /// <summary>Frames drawn with a scene step so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
+    public void Quit() => _quitRequested = true;
+
+    public void LoadScene(int buildIndex)
+    {
+        _log.Write($"Scene {buildIndex} requested; the game has one scene, which is built anew.");
+        _rebuildRequested = true;
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits or the frame limit is reached.</summary>
+    public void Run(Func<Scene> buildScene)
+    {
+        using var signals = new QuitSignals(Quit);
+        var scene = buildScene();
+        var captured = false;
+        var step = true;
+        var lastStep = 0.0;
+        _clock.Restart();
+        while (!_quitRequested && !GameWindow.CloseRequested)
+        {
+            if (_rebuildRequested)
+            {
+                _rebuildRequested = false;
+                _textures.Clear();
+                scene = buildScene();
+                step = true;
+            }
+            var now = _clock.Elapsed.TotalSeconds;
+            var screen = GameWindow.MeasureScreen();
+            if (step)
+            {
+                var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);
+                lastStep = now;
+                scene.Step(_input.Read(screen, delta));
+                FramesDrawn++;
+                var last = FramesDrawn >= _options.MaxFrames;
+                captured = last && _options.ScreenshotPath is not null;
+                DrawFrame(scene, screen, now, captured);
+                if (FramesDrawn == 1) LogRunning(screen);
+                if (last) break;
+            }
+            else if (_pacer.RefreshDue(now))
+            {
+                DrawFrame(scene, screen, now, capture: false);
+            }
+            else
+            {
+                Thread.Sleep(FramePacer.IdlePollMilliseconds);
+                Raylib.PollInputEvents();
+            }
+            var activity = _input.SawActivity(GameWindow.MeasureScreen());
+            GameWindow.HandleFullscreenKeys(_input);
+            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, Raylib.IsMouseButtonDown(MouseButton.Left), AnyButtonFading(), scene);
+        }
+        // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
+        if (_options.ScreenshotPath is not null && !captured)
+            DrawFrame(scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);
+    }
+
+    private void DrawFrame(Scene scene, Vector2 screen, double now, bool capture)
+    {
+        Raylib.BeginDrawing();
+        DrawingSpace.Apply(screen);
+        Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
+        _world.Draw(scene, screen);
+        scene.GetUiDrawList(_widgets);
+        _ui.Draw(_widgets, screen);
+        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
+        Raylib.EndDrawing();
+        _pacer.Drawn(now);
+    }
+
+    private void LogRunning(Vector2 screen)
+    {
+        var (width, height) = GameWindow.PixelSize(screen);
+        _log.Write($"{RunningLogPrefix} {screen.X}x{screen.Y} screen units, {width}x{height} pixels.");
+    }
+
+    /// <summary>Looks at the widgets of the last drawn frame; the scene has not run since, so none is destroyed.</summary>
+    private bool AnyButtonFading()
+    {
+        foreach (var widget in _widgets)
+            if (widget.Owner.GetComponent<UiButton>() is { IsFading: true }) return true;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _fonts.Dispose();
+        _textures.Dispose();
+        _audio.Dispose();
+        GameWindow.Close();
+    }
+}

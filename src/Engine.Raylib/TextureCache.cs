@@ -1,0 +1,74 @@
+using Raylib_cs;
+
+namespace LatticeLeap.Engine.RaylibBackend;
+
+/// <summary>
+/// The GPU copy of every picture drawn so far, uploaded once per picture with smooth filtering and
+/// mipmaps, plus the plain disc drawn for sprites that have no picture.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int DiscSize = 256;
+
+    private readonly Dictionary<int, Texture2D> _textures = [];
+    private Texture2D? _disc;
+
+    public Texture2D Get(Picture picture)
+    {
+        if (_textures.TryGetValue(picture.Id, out var texture)) return texture;
+        texture = Upload(EdgeBleed.Apply(picture.Pixels, picture.Width, picture.Height), picture.Width, picture.Height);
+        _textures[picture.Id] = texture;
+        return texture;
+    }
+
+    /// <summary>A white disc filling its square, with a one-texel soft rim.</summary>
+    public Texture2D Disc => _disc ??= Upload(DiscPixels(), DiscSize, DiscSize);
+
+    private static byte[] DiscPixels()
+    {
+        var rgba = new byte[DiscSize * DiscSize * 4];
+        const float radius = DiscSize * 0.5f;
+        for (var y = 0; y < DiscSize; y++)
+        for (var x = 0; x < DiscSize; x++)
+        {
+            var dx = x + 0.5f - radius;
+            var dy = y + 0.5f - radius;
+            var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            var i = (y * DiscSize + x) * 4;
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+            rgba[i + 3] = ColorConversion.ToByte(coverage);
+        }
+        return rgba;
+    }
+
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    {
+        Image image;
+        fixed (byte* data = rgba)
+        {
+            var borrowed = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            image = Raylib.ImageCopy(borrowed);
+        }
+        // Mipmaps on the CPU: quick here, and slow on the software GL renderers of virtual screens.
+        Raylib.ImageMipmaps(&image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Frees the pictures' textures (a rebuilt scene makes new pictures); the disc stays.</summary>
+    public void Clear()
+    {
+        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        if (_disc is { } disc) Raylib.UnloadTexture(disc);
+        _disc = null;
+    }
+}

@@ -1,0 +1,51 @@
+namespace LatticeLeap.Engine.Desktop;
+
+/// <summary>
+/// The per-user folder of the game: the folder given on the command line, or the operating system's
+/// place for application data plus "LatticeLeap". It is created the first time it is asked for.
+/// </summary>
+public sealed class DesktopDataFolder : IDataFolder
+{
+    public const string AppFolderName = "LatticeLeap";
+
+    private readonly string _path;
+
+    public DesktopDataFolder(string? overridePath = null)
+    {
+        _path = overridePath is null ? DefaultPath() : System.IO.Path.GetFullPath(overridePath);
+    }
+
+    public string Path
+    {
+        get
+        {
+            Directory.CreateDirectory(_path);
+            return _path;
+        }
+    }
+
+    /// <summary>Where the game keeps its files when no folder is given.</summary>
+    public static string DefaultPath()
+    {
+        string root;
+        if (OperatingSystem.IsWindows())
+        {
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            root = System.IO.Path.Combine(Home(), "Library", "Application Support");
+        }
+        else
+        {
+            // XDG: an empty or relative value is invalid and must be ignored.
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Home(), ".local", "share");
+        }
+        return System.IO.Path.Combine(root, AppFolderName);
+    }
+
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+}

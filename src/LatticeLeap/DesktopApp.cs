@@ -1,0 +1,56 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Engine.Desktop;
+using LatticeLeap.Engine.RaylibBackend;
+
+namespace LatticeLeap;
+
+/// <summary>
+/// The composition root: the desktop services, the window host and the scene, wired once here.
+/// </summary>
+public static class DesktopApp
+{
+    public static int Run(LaunchOptions options)
+    {
+        var folder = new DesktopDataFolder(options.DataDir);
+        var log = new FileLog(folder);
+        try
+        {
+            using var host = new RaylibHost(HostOptionsFor(options), log);
+            var services = new PlatformServices
+            {
+                Log = log,
+                Preferences = new FilePreferences(folder, log),
+                DataFolder = folder,
+                Web = new SystemWebOpener(log),
+                Clipboard = host.Clipboard,
+                Application = host,
+                Audio = host.Audio,
+                Random = new Random(),
+            };
+            host.Run(() =>
+            {
+                var scene = new Scene(services);
+                scene.MakeCurrent();
+                BuildScene(scene, options);
+                return scene;
+            });
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Write($"Lattice Leap stopped after an error: {e}");
+            return 1;
+        }
+    }
+
+    /// <summary>Fills a new scene with the game's content.</summary>
+    private static void BuildScene(Scene scene, LaunchOptions options) => DemoScene.Build(scene);
+
+    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        MaxFrames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+    };
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_either_spelling()
+    {
+        var spaced = LaunchOptions.Parse(["--data-dir", "saves", "--frames", "20", "--screenshot", "out.png", "--ads", "fail", "--size", "800x600"]);
+        var joined = LaunchOptions.Parse(["--data-dir=saves", "--frames=20", "--screenshot=out.png", "--ads=fail", "--size=800x600"]);
+
+        var expected = new LaunchOptions { DataDir = "saves", Frames = 20, ScreenshotPath = "out.png", AdsFail = true, Width = 800, Height = 600 };
+        Assert.Equal(expected, spaced);
+        Assert.Equal(expected, joined);
+    }
+
+    [Fact]
+    public void No_options_means_a_normal_window_that_runs_until_closed()
+    {
+        var options = LaunchOptions.Parse([]);
+
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.DataDir);
+        Assert.False(options.AdsFail);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "50x50")]
+    [InlineData("--size", "800x600x2")]
+    [InlineData("--screenshot", "frame.jpg")]
+    [InlineData("--ads", "succeed")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--fullscreen")]
+    [InlineData("level7")]
+    public void A_bad_argument_is_refused_with_a_reason(params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptions.Parse(args));
+
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+
+    [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(2, "--frames", "none")]
+    [InlineData(2, "--what")]
+    public async Task The_program_prints_usage_and_answers_with_its_exit_code(int exitCode, params string[] args)
+    {
+        using var process = Process.Start(GameSession.StartInfo(display: null, args))!;
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(exitCode, process.ExitCode);
+        Assert.Contains("--data-dir DIR", exitCode == 0 ? await stdout : await stderr);
+    }
+}

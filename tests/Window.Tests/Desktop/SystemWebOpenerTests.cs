@@ -1,0 +1,72 @@
+using LatticeLeap.Engine.Desktop;
+using LatticeLeap.TestSupport;
+
+namespace LatticeLeap.Window.Tests.Desktop;
+
+/// <summary>The opener is replaced by a script that writes down the arguments it was given.</summary>
+public sealed class SystemWebOpenerTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+    private readonly MemoryLog _log = new();
+    private readonly string _record;
+    private readonly string _opener;
+
+    public SystemWebOpenerTests()
+    {
+        _record = _folder.File("arguments.txt");
+        _opener = _folder.File("opener.sh");
+        File.WriteAllText(_opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{_record}.part' && mv '{_record}.part' '{_record}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/pages/lattice-leap")]
+    [InlineData("http://example.com/search?q=a&b=c;d")]
+    [InlineData("https://example.com/$(touch%20oops);id&x='y'")]
+    public void An_http_address_goes_to_the_opener_as_one_untouched_argument(string address)
+    {
+        var opened = new SystemWebOpener(_log, _opener).Open(address);
+
+        Assert.True(opened);
+        Assert.Equal(["1", address], ReadRecord());
+        Assert.Empty(_log.Lines);
+        Assert.False(File.Exists(_folder.File("oops")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("example.com")]
+    [InlineData("/etc/passwd")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("-https://example.com")]
+    public void Anything_but_an_absolute_http_address_is_refused_and_logged(string address)
+    {
+        var opened = new SystemWebOpener(_log, _opener).Open(address);
+
+        Assert.False(opened);
+        Assert.Single(_log.Lines);
+        Thread.Sleep(200);
+        Assert.False(File.Exists(_record));
+    }
+
+    [Fact]
+    public void A_missing_opener_is_logged_not_thrown()
+    {
+        var opened = new SystemWebOpener(_log, _folder.File("no-such-opener")).Open("https://example.com/");
+
+        Assert.False(opened);
+        Assert.Single(_log.Lines);
+    }
+
+    private string[] ReadRecord()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(_record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        return File.ReadAllLines(_record);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}

@@ -1,0 +1,274 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using LatticeLeap.Engine.RaylibBackend;
+
+namespace LatticeLeap.Window.Tests.Support;
+
+/// <summary>
+/// The built game running in a real window on the test display, with its own data folder, driven
+/// with real X input through xdotool. The game saves its last frame as a PNG when it stops, which is
+/// what <see cref="Quit"/> and <see cref="RunFrames"/> hand back.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string WindowTitle = HostOptions.DefaultTitle;
+
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Long enough for the game to poll its events, run the frames they cause and draw them.</summary>
+    private static readonly TimeSpan SettleTime = TimeSpan.FromMilliseconds(500);
+
+    private readonly VirtualDisplay _display;
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly bool _ownsDataDir;
+    private string? _windowId;
+
+    private GameSession(VirtualDisplay display, string dataDir, bool ownsDataDir, IEnumerable<string> arguments)
+    {
+        _display = display;
+        DataDir = dataDir;
+        _ownsDataDir = ownsDataDir;
+        ScreenshotPath = Path.GetFullPath(dataDir).TrimEnd(Path.DirectorySeparatorChar) + "-last-frame.png";
+        _process = new Process { StartInfo = StartInfo(display, ["--data-dir", dataDir, "--screenshot", ScreenshotPath, .. arguments]) };
+        _process.OutputDataReceived += (_, e) => Collect(e.Data);
+        _process.ErrorDataReceived += (_, e) => Collect(e.Data);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game's data folder; a fresh temporary one unless the test gave its own.</summary>
+    public string DataDir { get; }
+
+    public string ScreenshotPath { get; }
+
+    /// <summary>Everything the game wrote to standard output and standard error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output) return _output.ToString();
+        }
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Starts the game; extra arguments follow the data folder and screenshot options.</summary>
+    public static GameSession Start(VirtualDisplay display, params string[] arguments) =>
+        new(display, NewDataDir(), ownsDataDir: true, arguments);
+
+    /// <summary>Starts the game on an existing data folder, which the session leaves in place.</summary>
+    public static GameSession StartWithData(VirtualDisplay display, string dataDir, params string[] arguments) =>
+        new(display, dataDir, ownsDataDir: false, arguments);
+
+    /// <summary>Runs the game for a number of frames and returns the last one.</summary>
+    public static Screenshot RunFrames(VirtualDisplay display, int frames, params string[] arguments)
+    {
+        using var game = Start(display, ["--frames", frames.ToString(), .. arguments]);
+        game.WaitForExit();
+        return game.LastFrame();
+    }
+
+    /// <summary>Command line for running the built game directly, for tests of its options.</summary>
+    public static ProcessStartInfo StartInfo(VirtualDisplay? display, IEnumerable<string> arguments)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "LatticeLeap.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("The game was not built next to the tests.", dll);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        if (display?.Name is { } name) start.Environment["DISPLAY"] = name;
+        return start;
+    }
+
+    /// <summary>Waits for the game to end by itself and checks that it ended cleanly.</summary>
+    public void WaitForExit()
+    {
+        if (!_process.WaitForExit(ExitTimeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not stop within {ExitTimeout.TotalSeconds} s. Output:\n{Output}");
+        }
+        _process.WaitForExit();
+        Assert.True(_process.ExitCode == 0, $"The game exited with {_process.ExitCode}. Output:\n{Output}");
+    }
+
+    /// <summary>Asks the game to stop as the desktop would (a termination signal), and returns its last frame.</summary>
+    public Screenshot Quit()
+    {
+        Thread.Sleep(SettleTime);
+        Assert.False(_process.HasExited, $"The game stopped before it was asked to. Output:\n{Output}");
+        if (kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException($"Could not signal the game (errno {Marshal.GetLastPInvokeError()}).");
+        WaitForExit();
+        return LastFrame();
+    }
+
+    /// <summary>Closes the window as its close button would, and returns the last frame.</summary>
+    public Screenshot CloseWindow()
+    {
+        Thread.Sleep(SettleTime);
+        var display = _display.Name ?? throw new InvalidOperationException("Closing a window needs an X display.");
+        Xlib.RequestClose(display, nuint.Parse(WindowId));
+        WaitForExit();
+        return LastFrame();
+    }
+
+    public Screenshot LastFrame()
+    {
+        Assert.True(File.Exists(ScreenshotPath), $"The game saved no screenshot. Output:\n{Output}");
+        return Screenshot.Load(ScreenshotPath);
+    }
+
+    /// <summary>
+    /// The X window id of the game's window, once the game has drawn its first frame: input sent
+    /// while it is still starting would arrive all at once, and a press and release seen together are lost.
+    /// </summary>
+    public string WindowId => _windowId ??= FindWindow();
+
+    /// <summary>Moves the X pointer to a point in window coordinates.</summary>
+    public void MoveTo(int x, int y) => Xdotool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+
+    public void PressButton() => Xdotool("mousedown", "1");
+
+    public void ReleaseButton() => Xdotool("mouseup", "1");
+
+    /// <summary>A click as a person makes it: move, press, hold a moment, release.</summary>
+    public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Thread.Sleep(100);
+        PressButton();
+        Thread.Sleep(100);
+        ReleaseButton();
+    }
+
+    /// <summary>Presses at the first point, moves through the others and releases at the last.</summary>
+    public void Drag(IReadOnlyList<(int X, int Y)> path, int stepsBetween = 8)
+    {
+        MoveTo(path[0].X, path[0].Y);
+        Thread.Sleep(100);
+        PressButton();
+        for (var i = 1; i < path.Count; i++)
+        {
+            for (var s = 1; s <= stepsBetween; s++)
+            {
+                var x = path[i - 1].X + (path[i].X - path[i - 1].X) * s / stepsBetween;
+                var y = path[i - 1].Y + (path[i].Y - path[i - 1].Y) * s / stepsBetween;
+                MoveTo(x, y);
+                Thread.Sleep(20);
+            }
+        }
+        Thread.Sleep(100);
+        ReleaseButton();
+    }
+
+    /// <summary>Types a key (an X key name such as "Escape" or "F11") into the game's window.</summary>
+    public void Key(string keyName)
+    {
+        Xdotool("windowfocus", "--sync", WindowId);
+        Xdotool("key", keyName);
+    }
+
+    /// <summary>Resizes the window as a window manager would.</summary>
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, width.ToString(), height.ToString());
+
+    /// <summary>The size of the whole X screen.</summary>
+    public (int Width, int Height) DisplaySize()
+    {
+        var (code, stdout) = RunXdotool(["getdisplaygeometry"]);
+        var parts = stdout.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(code == 0 && parts.Length == 2, $"xdotool getdisplaygeometry answered ({code}): {stdout}");
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
+    }
+
+    private string FindWindow()
+    {
+        var deadline = DateTime.UtcNow + WindowTimeout;
+        while (!Output.Contains(RaylibHost.RunningLogPrefix, StringComparison.Ordinal))
+        {
+            Assert.False(_process.HasExited, $"The game stopped before its window appeared. Output:\n{Output}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"The game drew no frame within {WindowTimeout.TotalSeconds} s. Output:\n{Output}");
+            Thread.Sleep(50);
+        }
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, stdout) = RunXdotool(["search", "--name", $"^{WindowTitle}$"]);
+            var id = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault();
+            if (code == 0 && id is not null) return id;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"No window titled \"{WindowTitle}\" appeared. Output:\n{Output}");
+    }
+
+    private void Xdotool(params string[] arguments)
+    {
+        var (code, stdout) = RunXdotool(arguments);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', arguments)} failed ({code}): {stdout}");
+    }
+
+    private (int Code, string Output) RunXdotool(IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo("xdotool")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        if (_display.Name is { } name) start.Environment["DISPLAY"] = name;
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("Driving the window needs xdotool: install the xdotool package (apt-get install xdotool).");
+        }
+        using (process)
+        {
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return (process.ExitCode, stdout + stderr.GetAwaiter().GetResult());
+        }
+    }
+
+    private void Collect(string? line)
+    {
+        if (line is null) return;
+        lock (_output) _output.AppendLine(line);
+    }
+
+    private static string NewDataDir() =>
+        Path.Combine(Path.GetTempPath(), "latticeleap-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+        try
+        {
+            if (File.Exists(ScreenshotPath)) File.Delete(ScreenshotPath);
+            if (_ownsDataDir && Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Leftovers in the temp folder cost nothing but disk space.
+        }
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

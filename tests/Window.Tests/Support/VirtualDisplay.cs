@@ -1,0 +1,94 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace LatticeLeap.Window.Tests.Support;
+
+/// <summary>
+/// An X display for the game's window: the one in $DISPLAY when there is one, otherwise a private
+/// Xvfb server that picks a free display number itself and is stopped again afterwards.
+/// </summary>
+public class VirtualDisplay : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 1024;
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly Process? _server;
+    private readonly List<string> _serverErrors = [];
+
+    public VirtualDisplay()
+        : this(dotsPerInch: null)
+    {
+    }
+
+    /// <summary>With a resolution, always a private server whose desktop settings announce it.</summary>
+    protected VirtualDisplay(int? dotsPerInch)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing) && dotsPerInch is null)
+        {
+            Name = existing;
+            return;
+        }
+        _server = StartServer(keepSettings: dotsPerInch is not null);
+        _server.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (_serverErrors) _serverErrors.Add(e.Data);
+        };
+        _server.BeginErrorReadLine();
+        // With -displayfd the server writes its display number once it accepts connections.
+        var number = _server.StandardOutput.ReadLineAsync().WaitAsync(StartTimeout).GetAwaiter().GetResult();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            _server.Kill();
+            lock (_serverErrors) throw new InvalidOperationException("Xvfb did not start: " + string.Join(" | ", _serverErrors));
+        }
+        Name = ":" + number.Trim();
+        if (dotsPerInch is { } dpi) Xlib.SetDotsPerInch(Name, dpi);
+    }
+
+    /// <summary>The value for DISPLAY, or null where no X display is needed (Windows, macOS).</summary>
+    public string? Name { get; }
+
+    /// <summary>Whether this fixture started its own server (and so knows its size).</summary>
+    public bool IsOwnServer => _server is not null;
+
+    private static Process StartServer(bool keepSettings)
+    {
+        var start = new ProcessStartInfo("Xvfb")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(argument);
+        // A server normally resets, dropping its desktop settings, whenever its last client leaves.
+        if (keepSettings) start.ArgumentList.Add("-noreset");
+        try
+        {
+            return Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        }
+        catch (Win32Exception)
+        {
+            throw new InvalidOperationException(
+                "The window tests need an X display, and Xvfb is not installed: install the xvfb package "
+                + "(apt-get install xvfb), or run the tests on a desktop or under xvfb-run.");
+        }
+    }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        if (_server is null) return;
+        if (!_server.HasExited)
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+        _server.Dispose();
+    }
+}
