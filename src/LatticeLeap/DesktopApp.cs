@@ -1,6 +1,8 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.Engine.RaylibBackend;
+using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
 
 namespace LatticeLeap;
 
@@ -43,8 +45,12 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>Fills a new scene with the game's content.</summary>
-    private static void BuildScene(Scene scene, LaunchOptions options) => DemoScene.Build(scene);
+    /// <summary>Fills a new scene with the game: its own services first, then every screen.</summary>
+    private static void BuildScene(Scene scene, LaunchOptions options)
+    {
+        GameServices.Install(scene, new GameOptions { AdsFail = options.AdsFail });
+        GameScene.Build(scene);
+    }
 
     private static HostOptions HostOptionsFor(LaunchOptions options) => new()
     {

@@ -19,11 +19,11 @@ public sealed class MainMenuScreen
 
         var left = 240f;
         var width = 600f;
-        var top = 880f;
-        PlayButton = UiKit.Button(Menu, "Play Button", UiKit.StackRow(left, width, top, 0), "Play", actions.Play, fill: Theme.WhitePiece);
-        UiKit.Button(Menu, "How To Play Button", UiKit.StackRow(left, width, top, 1), "How to play", actions.HowToPlay);
-        UiKit.Button(Menu, "Options Button", UiKit.StackRow(left, width, top, 2), "Options", actions.Options);
-        UiKit.Button(Menu, "Quit Button", UiKit.StackRow(left, width, top, 3), "Quit", actions.Quit);
+        var top = 860f;
+        PlayButton = UiKit.Button(Menu, "Play Button", UiKit.StackRow(left, width, top, 0, 140f, 30f), "Play", actions.Play, fill: Theme.WhitePiece);
+        UiKit.Button(Menu, "How To Play Button", UiKit.StackRow(left, width, top, 1, 140f, 30f), "How to play", actions.HowToPlay);
+        UiKit.Button(Menu, "Options Button", UiKit.StackRow(left, width, top, 2, 140f, 30f), "Options", actions.Options);
+        UiKit.Button(Menu, "Quit Button", UiKit.StackRow(left, width, top, 3, 140f, 30f), "Quit", actions.Quit);
 
         var links = new (string Name, Picture Icon, Action OnClick)[]
         {
@@ -39,9 +39,9 @@ public sealed class MainMenuScreen
         for (var i = 0; i < links.Length; i++)
         {
             var (name, icon, onClick) = links[i];
-            UiKit.IconButton(Menu, name, new UiRect(rowLeft + i * (size + gap), 1560, size, size), icon, onClick);
+            UiKit.IconButton(Menu, name, new UiRect(rowLeft + i * (size + gap), 1580, size, size), icon, onClick);
         }
-        UiKit.Label(Menu, "Links Caption", new UiRect(0, 1716, Theme.Width, 60), "Share the game  ·  Follow us", Theme.SmallSize, Theme.InkSoft);
+        UiKit.Label(Menu, "Links Caption", new UiRect(0, 1736, Theme.Width, 60), "Share the game  ·  Follow us", Theme.SmallSize, Theme.InkSoft);
 
         Root.SetActive(false);
     }
