@@ -14,7 +14,7 @@ public static class Theme
     /// <summary>Light text on dark cards.</summary>
     public static readonly Color Paper = new(0.99f, 0.96f, 0.9f, 1f);
     /// <summary>The dark card behind overlays (pause, end screens, tutorial, dialogs).</summary>
-    public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 0.94f);
+    public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 1f);
     public static readonly Color Scrim = new(0.08f, 0.06f, 0.05f, 0.55f);
     public static readonly Color Accent = new(0.05f, 0.55f, 0.62f, 1f);
     public static readonly Color ButtonLight = new(0.99f, 0.95f, 0.87f, 1f);

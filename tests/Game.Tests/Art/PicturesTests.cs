@@ -106,14 +106,20 @@ public class PicturesTests
     }
 
     [Fact]
-    public void An_empty_point_is_a_darker_ring_with_an_open_centre_unlike_a_piece()
+    public void An_empty_point_is_a_darker_ring_around_a_plain_floor_unlike_a_piece()
     {
         var piece = Pictures.Piece;
         var empty = Pictures.EmptyPoint;
         var onRing = new System.Numerics.Vector2(empty.Width / 2f, empty.Height / 2f + 0.45f * Pictures.PieceDiscShare * empty.Width / 2f);
+        var pieceEdge = new System.Numerics.Vector2(empty.Width / 2f, empty.Height / 2f + 0.75f * Pictures.PieceDiscShare * empty.Width / 2f);
 
         Assert.Equal(1f, piece.Centre().A);
-        Assert.Equal(0f, empty.Centre().A);
+        // The floor takes exactly the tint, so it vanishes into the board; a piece is shaded there.
+        Assert.Equal(Color.White, empty.Centre());
+        Assert.NotEqual(Color.White, piece.Centre());
+        // A piece fills the whole disc; the socket ends well inside it.
+        Assert.Equal(1f, piece.At(pieceEdge).A);
+        Assert.Equal(0f, empty.At(pieceEdge).A);
         Assert.Equal(1f, empty.At(onRing).A);
         Assert.InRange(empty.At(onRing).R, 0.6f, 0.85f);
         Assert.Equal(0f, empty.At(empty.Width / 2, empty.Height - 20).A);

@@ -31,6 +31,9 @@ internal static class PieceArt
     {
         var outer = radius * 0.56f;
         var inner = radius * 0.34f;
+        // A plain floor at the tint's own colour covers the board lines inside the socket, so an
+        // empty point reads as a hole in the board rather than a crossing of lines.
+        buffer.Fill(Shapes.Circle(centre, inner + 1f), color);
         var band = Shapes.Ring(centre, (outer + inner) / 2f, outer - inner);
         buffer.Fill(band, p =>
         {

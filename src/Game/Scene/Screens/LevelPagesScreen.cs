@@ -28,12 +28,13 @@ public sealed class LevelPagesScreen
 
         var count = last - first + 1;
         var rows = (count + columns - 1) / columns;
-        const float gap = 40f;
-        var cell = columns == 3 ? 250f : 200f;
+        // The grid sits between the page's title (above 350) and its back and next buttons (below 1550).
+        const float gap = 36f;
+        const float cell = 200f;
         var gridWidth = columns * cell + (columns - 1) * gap;
         var gridHeight = rows * cell + (rows - 1) * gap;
         var left = (Theme.Width - gridWidth) / 2f;
-        var top = 380f + (1120f - gridHeight) / 2f;
+        var top = 350f + (1200f - gridHeight) / 2f;
         for (var level = first; level <= last; level++)
         {
             var index = level - first;

@@ -18,7 +18,7 @@ public sealed class OptionsScreen
 
         Reset = UiKit.Group(parent, "Reset Panel");
         UiKit.Scrim(Reset);
-        UiKit.Card(Reset, "Reset Card", new UiRect(110, 560, 860, 760), Theme.Card);
+        UiKit.Card(Reset, "Reset Card", new UiRect(110, 560, 860, 840), Theme.Card);
         UiKit.Label(Reset, "Reset Title", new UiRect(110, 610, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);
         UiKit.Label(Reset, "Reset Text", new UiRect(170, 750, 740, 200),
             "Every completed level and all your\ncoins will be forgotten.", Theme.BodySize, Theme.Paper);

@@ -7,6 +7,8 @@ public sealed class TutorialScreens
 {
     public const string TutorialTag = "Tutorial_UI";
 
+    private const float TitleSize = 84f;
+
     public TutorialScreens(Scene scene, TutorialFlow flow)
     {
         Page1 = Build(scene, 1, "Jump to remove",
@@ -15,7 +17,7 @@ public sealed class TutorialScreens
         Page2 = Build(scene, 2, "Win or lose",
             "Clear every white piece to win.\nIf white pieces are left and no jump\nis possible, the level is lost.",
             [0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null, "Next", flow.Next, flow.Close);
-        Page3 = Build(scene, 3, "Stuck? Ask for a hint",
+        Page3 = Build(scene, 3, "Stuck? Get a hint",
             "A hint costs 10 coins and shows the\nnext move as an arrow. Close the ad\nafter a win to earn 10 coins.",
             [0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6), "Got it", flow.Close, null);
     }
@@ -31,7 +33,11 @@ public sealed class TutorialScreens
         UiKit.Scrim(root);
         UiKit.Card(root, "Tutorial Card " + number, new UiRect(90, 160, 900, 1600), Theme.Card);
         UiKit.Label(root, "Tutorial Step " + number, new UiRect(90, 200, 900, 70), $"How to play  ·  {number} / 3", Theme.SmallSize, Theme.Paper);
-        UiKit.Label(root, "Tutorial Title " + number, new UiRect(90, 270, 900, 140), title, Theme.HeadingSize, Color.White, bold: true, tag: TutorialTag);
+        // The title's gradient takes its lower colour from the level being played; opened from the
+        // main menu no level has coloured it yet, so a plain copy underneath keeps it readable.
+        var titleRect = new UiRect(90, 280, 900, 130);
+        UiKit.Label(root, "Tutorial Title Under " + number, titleRect, title, TitleSize, Theme.Paper, bold: true);
+        UiKit.Label(root, "Tutorial Title " + number, titleRect, title, TitleSize, Color.White, bold: true, tag: TutorialTag);
         UiKit.Image(root, "Tutorial Board " + number, new UiRect(240, 430, 600, 600), Color.White, Pictures.BoardDiagram(board, arrow, 512));
         UiKit.Label(root, "Tutorial Text " + number, new UiRect(120, 1060, 840, 260), text, Theme.BodySize, Theme.Paper);
         var buttonWidth = skip is null ? 600f : 380f;

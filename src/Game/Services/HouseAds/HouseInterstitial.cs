@@ -35,7 +35,7 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
     {
         var root = UiKit.Canvas(Scene, "House Interstitial", SortOrder);
         UiKit.Scrim(root, "Ad Scrim");
-        UiKit.Card(root, "Ad Card", new UiRect(90, 300, 900, 1320), Theme.Card);
+        UiKit.Card(root, "Ad Card", new UiRect(90, 300, 900, 1320), Theme.Card with { A = 1f });
         UiKit.Label(root, "Ad Mark", new UiRect(140, 340, 400, 60), "Advertisement", Theme.SmallSize, Theme.Paper, TextAlign.Left);
         UiKit.IconButton(root, "Ad Close Button", new UiRect(840, 330, 120, 120), Pictures.IconClose, Close);
         UiKit.Image(root, "Ad Picture", new UiRect(390, 450, 300, 300), Theme.WhitePiece, Pictures.IconStar);
