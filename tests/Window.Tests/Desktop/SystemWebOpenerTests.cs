@@ -23,7 +23,8 @@ public sealed class SystemWebOpenerTests : IDisposable
     [InlineData("https://example.com/pages/lattice-leap")]
     [InlineData("http://example.com/search?q=a&b=c;d")]
     [InlineData("https://example.com/$(touch%20oops);id&x='y'")]
-    public void An_http_address_goes_to_the_opener_as_one_untouched_argument(string address)
+    [InlineData("mailto:someone@example.com?subject=Lattice%20Leap")]
+    public void A_web_or_mail_address_goes_to_the_opener_as_one_untouched_argument(string address)
     {
         var opened = new SystemWebOpener(_log, _opener).Open(address);
 
@@ -40,9 +41,8 @@ public sealed class SystemWebOpenerTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
     [InlineData("ftp://example.com/file")]
-    [InlineData("mailto:someone@example.com")]
     [InlineData("-https://example.com")]
-    public void Anything_but_an_absolute_http_address_is_refused_and_logged(string address)
+    public void Anything_but_an_absolute_web_or_mail_address_is_refused_and_logged(string address)
     {
         var opened = new SystemWebOpener(_log, _opener).Open(address);
 

@@ -5,7 +5,8 @@ namespace LatticeLeap.Engine.Desktop;
 
 /// <summary>
 /// Opens web pages with the desktop's own opener (xdg-open, open or explorer). Only absolute http
-/// and https addresses are accepted, and the address is passed as one argument, never through a shell.
+/// and https addresses, and mailto links for feedback, are accepted; the address is passed as one
+/// argument, never through a shell.
 /// </summary>
 public sealed class SystemWebOpener(ILog log, string? opener = null) : IWebOpener
 {
@@ -13,9 +14,10 @@ public sealed class SystemWebOpener(ILog log, string? opener = null) : IWebOpene
 
     public bool Open(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
         {
-            log.Write($"Refused to open \"{address}\": only http and https addresses are opened.");
+            log.Write($"Refused to open \"{address}\": only http, https and mailto addresses are opened.");
             return false;
         }
         var start = new ProcessStartInfo(_opener) { UseShellExecute = false };
