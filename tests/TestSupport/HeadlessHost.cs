@@ -18,14 +18,15 @@ public sealed class HeadlessHost : IDisposable
     private bool _releaseNext;
     private bool _backNext;
 
-    public HeadlessHost(Vector2? screenSize = null)
+    /// <param name="preferences">A preference store to use instead of the in-memory one, such as the real file.</param>
+    public HeadlessHost(Vector2? screenSize = null, IPreferences? preferences = null)
     {
         ScreenSize = screenSize ?? new Vector2(540, 960);
         DataFolder = new TempDataFolder();
         Services = new PlatformServices
         {
             Log = Log,
-            Preferences = Preferences,
+            Preferences = preferences ?? Preferences,
             DataFolder = DataFolder,
             Web = Web,
             Clipboard = Clipboard,
