@@ -13,8 +13,8 @@ public sealed class BackNavigation : Component
     public Action toMenu = null!;
     public SceneObject[] endScreens = [];
 
-    /// <summary>Modal layers above everything else (ads, dialogs), each with its own way to close.</summary>
-    public List<(Func<bool> IsOpen, Action Close)> modals = [];
+    /// <summary>The close buttons of the layers above everything else, topmost first: the ad, then the dialogs.</summary>
+    public string[] modalCloseButtons = ["Ad Close Button", "Share Close Button", "Later Button"];
 
     protected override void Update()
     {
@@ -23,10 +23,10 @@ public sealed class BackNavigation : Component
 
     public void GoBack()
     {
-        foreach (var (isOpen, close) in modals)
+        foreach (var name in modalCloseButtons)
         {
-            if (!isOpen()) continue;
-            close();
+            if (Scene.Find(name)?.GetComponent<UiButton>() is not { } close) continue;
+            close.Click();
             return;
         }
         if (tutorial.ShownPage > 0)

@@ -188,4 +188,19 @@ public sealed class NavigationTests : IDisposable
         Assert.False(_game.Parts.Pause.Root.ActiveSelf);
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
     }
+
+    [Fact]
+    public void Escape_closes_a_dialog_before_anything_else()
+    {
+        var dialog = new ShareDialog(_game.Scene);
+        _game.StartLevel(2);
+        dialog.Share(new LatticeLeap.Engine.ShareRequest().SetText("https://example.com/game"));
+        _game.Host.RunFrame();
+        Assert.True(_game.Shown("Share Close Button"));
+
+        _game.Host.PressBack();
+
+        Assert.False(_game.Shown("Share Close Button"));
+        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+    }
 }
