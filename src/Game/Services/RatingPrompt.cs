@@ -28,7 +28,7 @@ public sealed class RatingPrompt(Scene scene, GameLinks links) : IRatingPrompt
     {
         var root = UiKit.Canvas(scene, "Rating Prompt", SortOrder);
         UiKit.Scrim(root, "Rating Scrim");
-        UiKit.Card(root, "Rating Card", new UiRect(110, 380, 860, 1320), Theme.Card);
+        UiKit.Card(root, "Rating Card", new UiRect(110, 380, 860, 1360), Theme.Card);
         UiKit.Label(root, "Rating Title", new UiRect(110, 420, 860, 220), "Enjoying\nLattice Leap?", Theme.HeadingSize, Color.White, bold: true);
         const float star = 90f;
         const float starGap = 24f;
