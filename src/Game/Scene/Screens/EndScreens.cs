@@ -8,22 +8,22 @@ public sealed class EndScreens
 {
     public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
-        Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", "Victory_UI");
-        NextButton = UiKit.Button(Victory, "Next Level Button", UiKit.StackRow(240, 600, 1000, 0), "Next level",
+        Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", "Victory_UI", buttons: 3);
+        NextButton = UiKit.Button(Victory, "Next Level Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Next level",
             controller.NextLevel, fill: Theme.WhitePiece);
-        UiKit.Button(Victory, "Victory Restart Button", UiKit.StackRow(240, 600, 1000, 1), "Play again", controller.RestartLevel);
-        UiKit.Button(Victory, "Victory Menu Button", UiKit.StackRow(240, 600, 1000, 2), "Menu", toMenu);
+        UiKit.Button(Victory, "Victory Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Play again", controller.RestartLevel);
+        UiKit.Button(Victory, "Victory Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 2), "Menu", toMenu);
         NoAdsText = UiKit.Label(Victory, "No Ads Text", new UiRect(160, 860, 760, 110),
             "No bonus coins this time:\nthere was no ad to show.", Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
 
-        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain, but none can be jumped.", "Defeat_UI");
-        UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, 1000, 0), "Try again", controller.RestartLevel,
+        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", "Defeat_UI", buttons: 2);
+        UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Try again", controller.RestartLevel,
             fill: Theme.WhitePiece);
-        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, 1000, 1), "Menu", toMenu);
+        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Menu", toMenu);
 
-        Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", "Finish_UI");
-        UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, 1000, 0), "Menu", toMenu,
+        Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", "Finish_UI", buttons: 1);
+        UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Menu", toMenu,
             fill: Theme.WhitePiece);
     }
 
@@ -33,11 +33,15 @@ public sealed class EndScreens
     public SceneObject NextButton { get; }
     public SceneObject NoAdsText { get; }
 
-    private static SceneObject Build(Scene scene, string name, string title, string text, string titleTag)
+    private const float ButtonsTop = 1000f;
+
+    private static SceneObject Build(Scene scene, string name, string title, string text, string titleTag, int buttons)
     {
         var root = UiKit.Canvas(scene, name, sortOrder: 10);
         UiKit.Scrim(root);
-        UiKit.Card(root, name + " Card", new UiRect(110, 480, 860, 1040), Theme.Card);
+        // The card ends a margin below its last button.
+        var bottom = ButtonsTop + buttons * (Theme.ButtonHeight + Theme.Gap) - Theme.Gap + 80f;
+        UiKit.Card(root, name + " Card", new UiRect(110, 480, 860, bottom - 480), Theme.Card);
         UiKit.Label(root, name + " Title", new UiRect(110, 540, 860, 160), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
         UiKit.Label(root, name + " Text", new UiRect(160, 710, 760, 150), text, Theme.BodySize, Theme.Paper);
         root.SetActive(false);
