@@ -15,11 +15,11 @@ public sealed class MainMenuScreen
 
         Title = UiKit.Label(Menu, "Title", new UiRect(0, 200, Theme.Width, 190), "Lattice Leap", Theme.TitleSize, Theme.Ink, bold: true);
         UiKit.Label(Menu, "Subtitle", new UiRect(0, 390, Theme.Width, 80), "Jump every white piece off the board", Theme.BodySize, Theme.InkSoft);
-        UiKit.Image(Menu, "Title Board", new UiRect(390, 500, 300, 300), Color.White, Pictures.BoardDiagram(TitleBoard, null, 512));
+        UiKit.Image(Menu, "Title Board", new UiRect(400, 490, 280, 280), Color.White, Pictures.BoardDiagram(TitleBoard, null, 512));
 
         var left = 240f;
         var width = 600f;
-        var top = 860f;
+        var top = 810f;
         PlayButton = UiKit.Button(Menu, "Play Button", UiKit.StackRow(left, width, top, 0, 140f, 30f), "Play", actions.Play, fill: Theme.WhitePiece);
         UiKit.Button(Menu, "How To Play Button", UiKit.StackRow(left, width, top, 1, 140f, 30f), "How to play", actions.HowToPlay);
         UiKit.Button(Menu, "Options Button", UiKit.StackRow(left, width, top, 2, 140f, 30f), "Options", actions.Options);
@@ -39,9 +39,9 @@ public sealed class MainMenuScreen
         for (var i = 0; i < links.Length; i++)
         {
             var (name, icon, onClick) = links[i];
-            UiKit.IconButton(Menu, name, new UiRect(rowLeft + i * (size + gap), 1580, size, size), icon, onClick);
+            UiKit.IconButton(Menu, name, new UiRect(rowLeft + i * (size + gap), 1500, size, size), icon, onClick);
         }
-        UiKit.Label(Menu, "Links Caption", new UiRect(0, 1736, Theme.Width, 60), "Share the game  ·  Follow us", Theme.SmallSize, Theme.InkSoft);
+        UiKit.Label(Menu, "Links Caption", new UiRect(0, 1650, Theme.Width, 60), "Share the game  ·  Follow us", Theme.SmallSize, Theme.InkSoft);
 
         Root.SetActive(false);
     }
