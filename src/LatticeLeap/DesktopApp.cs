@@ -13,6 +13,8 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
+        // Pictures and sounds are made on worker threads while the window opens.
+        _ = ContentWarmup.Begin();
         var folder = new DesktopDataFolder(options.DataDir);
         var log = new FileLog(folder);
         try

@@ -15,7 +15,7 @@ public sealed class MainMenuScreen
 
         Title = UiKit.Label(Menu, "Title", new UiRect(0, 200, Theme.Width, 190), "Lattice Leap", Theme.TitleSize, Theme.Ink, bold: true);
         UiKit.Label(Menu, "Subtitle", new UiRect(0, 390, Theme.Width, 80), "Jump every white piece off the board", Theme.BodySize, Theme.InkSoft);
-        UiKit.Image(Menu, "Title Board", new UiRect(400, 490, 280, 280), Color.White, Pictures.BoardDiagram(TitleBoard, null, 512));
+        UiKit.Image(Menu, "Title Board", new UiRect(400, 490, 280, 280), Color.White, Pictures.BoardDiagram(TitleBoard, null, TutorialScreens.DiagramSize));
 
         var left = 240f;
         var width = 600f;
@@ -47,7 +47,7 @@ public sealed class MainMenuScreen
     }
 
     /// <summary>A board to decorate the title: the opening of the first level.</summary>
-    private static readonly int[] TitleBoard = [0, 0, 0, 0, 0, 0, 1, 0, 2, 1, 0, 0, 1];
+    internal static readonly int[] TitleBoard = [0, 0, 0, 0, 0, 0, 1, 0, 2, 1, 0, 0, 1];
 
     public SceneObject Root { get; }
     public SceneObject Menu { get; }

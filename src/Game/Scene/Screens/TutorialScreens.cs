@@ -9,26 +9,36 @@ public sealed class TutorialScreens
 
     private const float TitleSize = 84f;
 
+    internal const int DiagramSize = 512;
+
+    /// <summary>The board pictured on each page, with the move it shows.</summary>
+    internal static readonly (int[] Board, (int From, int To)? Arrow)[] Pictured =
+    [
+        ([0, 0, 0, 0, 1, 0, 1, 0, 2, 0, 0, 0, 0], (8, 4)),
+        ([0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null),
+        ([0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6)),
+    ];
+
     public TutorialScreens(Scene scene, TutorialFlow flow)
     {
         Page1 = Build(scene, 1, "Jump to remove",
             "Drag a piece over a white piece next\nto it, onto the empty point behind.\nThe jumped piece leaves the board.",
-            [0, 0, 0, 0, 1, 0, 1, 0, 2, 0, 0, 0, 0], (8, 4), "Next", flow.Next, flow.Close);
+            "Next", flow.Next, flow.Close);
         Page2 = Build(scene, 2, "Win or lose",
             "Clear every white piece to win.\nIf white pieces are left and no jump\nis possible, the level is lost.",
-            [0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null, "Next", flow.Next, flow.Close);
+            "Next", flow.Next, flow.Close);
         Page3 = Build(scene, 3, "Stuck? Get a hint",
             "A hint costs 10 coins and shows the\nnext move as an arrow. Close the ad\nafter a win to earn 10 coins.",
-            [0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6), "Got it", flow.Close, null);
+            "Got it", flow.Close, null);
     }
 
     public SceneObject Page1 { get; }
     public SceneObject Page2 { get; }
     public SceneObject Page3 { get; }
 
-    private static SceneObject Build(Scene scene, int number, string title, string text, int[] board, (int, int)? arrow,
-        string nextText, Action next, Action? skip)
+    private static SceneObject Build(Scene scene, int number, string title, string text, string nextText, Action next, Action? skip)
     {
+        var (board, arrow) = Pictured[number - 1];
         var root = UiKit.Canvas(scene, "Tutorial Canvas " + number, sortOrder: 20);
         UiKit.Scrim(root);
         UiKit.Card(root, "Tutorial Card " + number, new UiRect(90, 160, 900, 1600), Theme.Card);
@@ -38,7 +48,7 @@ public sealed class TutorialScreens
         var titleRect = new UiRect(90, 280, 900, 130);
         UiKit.Label(root, "Tutorial Title Under " + number, titleRect, title, TitleSize, Theme.Paper, bold: true);
         UiKit.Label(root, "Tutorial Title " + number, titleRect, title, TitleSize, Color.White, bold: true, tag: TutorialTag);
-        UiKit.Image(root, "Tutorial Board " + number, new UiRect(240, 430, 600, 600), Color.White, Pictures.BoardDiagram(board, arrow, 512));
+        UiKit.Image(root, "Tutorial Board " + number, new UiRect(240, 430, 600, 600), Color.White, Pictures.BoardDiagram(board, arrow, DiagramSize));
         UiKit.Label(root, "Tutorial Text " + number, new UiRect(120, 1060, 840, 260), text, Theme.BodySize, Theme.Paper);
         var buttonWidth = skip is null ? 600f : 380f;
         var nextLeft = skip is null ? 240f : 560f;
