@@ -1,11 +1,9 @@
-using System.Numerics;
-using LatticeLeap.Engine;
 using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests;
 
 /// <summary>On a screen of twice the standard density the window has twice the pixels and is still drawn whole.</summary>
-[Collection(HighDensityCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class HighDensityWindowTests(HighDensityDisplay display)
 {
     private const int D = HighDensityDisplay.Density;
@@ -14,17 +12,16 @@ public sealed class HighDensityWindowTests(HighDensityDisplay display)
     public void A_resized_high_density_window_is_drawn_whole_and_takes_clicks_where_they_land()
     {
         Assert.True(display.IsOwnServer, "The high-density tests need their own X server.");
-        using var game = GameSession.Start(display);
-        const int width = 700, height = 500;
+        using var player = Player.Start(display, "high-density", 540, 960, density: D);
+        const int width = 620, height = 500;
 
-        game.Resize(width * D, height * D);
-        var button = UiViewport.For(new Vector2(width, height)).UiToScreen(DemoScene.ButtonRect.Center) * D;
-        game.Click((int)button.X, (int)button.Y);
-        var shot = game.Quit();
+        player.Resize(width, height);
+        player.Window.MoveWindow(0, 0);
+        player.Click("Play Button");
+        var shot = player.Quit("page-1");
 
         Assert.Equal((width * D, height * D), (shot.Width, shot.Height));
-        shot.AssertColor(DemoScene.Background, 2, 2, what: "Top left corner");
-        shot.AssertColor(DemoScene.Background, width * D - 3, height * D - 3, what: "Bottom right corner");
-        shot.AssertColor(DemoScene.ClickColors[0], width * D / 2, height * D / 2, what: "Centre disc after the click");
+        Looks.BackgroundInCorners(shot);
+        Looks.Face(shot, player.Twin, "Level1 Button");
     }
 }

@@ -8,7 +8,8 @@ namespace LatticeLeap.Window.Tests.Support;
 /// <summary>
 /// The built game running in a real window on the test display, with its own data folder, driven
 /// with real X input through xdotool. The game saves its last frame as a PNG when it stops, which is
-/// what <see cref="Quit"/> and <see cref="RunFrames"/> hand back.
+/// what <see cref="Quit"/> and <see cref="RunFrames"/> hand back; <see cref="Capture"/> reads the
+/// window from the X server while the game goes on.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -122,6 +123,16 @@ public sealed class GameSession : IDisposable
         return LastFrame();
     }
 
+    /// <summary>What the window shows once the game has answered the input so far; the game keeps running.</summary>
+    public Screenshot Capture()
+    {
+        Thread.Sleep(SettleTime);
+        Assert.False(_process.HasExited, $"The game stopped before its window could be captured. Output:\n{Output}");
+        var display = _display.Name ?? throw new InvalidOperationException("Capturing a window needs an X display.");
+        var (rgba, width, height) = Xlib.Capture(display, nuint.Parse(WindowId));
+        return new Screenshot(rgba, width, height);
+    }
+
     public Screenshot LastFrame()
     {
         Assert.True(File.Exists(ScreenshotPath), $"The game saved no screenshot. Output:\n{Output}");
@@ -141,22 +152,31 @@ public sealed class GameSession : IDisposable
 
     public void ReleaseButton() => Xdotool("mouseup", "1");
 
-    /// <summary>A click as a person makes it: move, press, hold a moment, release.</summary>
+    /// <summary>
+    /// How long a person keeps the pointer still around a press or release. The game reads the pointer
+    /// once a frame, so a move sent straight after a release lands in the same frame and the release
+    /// is taken where the move ended.
+    /// </summary>
+    private const int StillMilliseconds = 100;
+
+    /// <summary>A click as a person makes it: move, press, hold a moment, release, and rest a moment.</summary>
     public void Click(int x, int y)
     {
         MoveTo(x, y);
-        Thread.Sleep(100);
+        Thread.Sleep(StillMilliseconds);
         PressButton();
-        Thread.Sleep(100);
+        Thread.Sleep(StillMilliseconds);
         ReleaseButton();
+        Thread.Sleep(StillMilliseconds);
     }
 
     /// <summary>Presses at the first point, moves through the others and releases at the last.</summary>
     public void Drag(IReadOnlyList<(int X, int Y)> path, int stepsBetween = 8)
     {
         MoveTo(path[0].X, path[0].Y);
-        Thread.Sleep(100);
+        Thread.Sleep(StillMilliseconds);
         PressButton();
+        Thread.Sleep(StillMilliseconds);
         for (var i = 1; i < path.Count; i++)
         {
             for (var s = 1; s <= stepsBetween; s++)
@@ -167,8 +187,9 @@ public sealed class GameSession : IDisposable
                 Thread.Sleep(20);
             }
         }
-        Thread.Sleep(100);
+        Thread.Sleep(StillMilliseconds);
         ReleaseButton();
+        Thread.Sleep(StillMilliseconds);
     }
 
     /// <summary>Types a key (an X key name such as "Escape" or "F11") into the game's window.</summary>
@@ -180,6 +201,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Resizes the window as a window manager would.</summary>
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, width.ToString(), height.ToString());
+
+    /// <summary>Moves the window's top left corner to a point on the screen, as a window manager would.</summary>
+    public void MoveWindow(int x, int y) => Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
 
     /// <summary>The size of the whole X screen.</summary>
     public (int Width, int Height) DisplaySize()

@@ -9,8 +9,8 @@ namespace LatticeLeap.Window.Tests.Support;
 /// </summary>
 public class VirtualDisplay : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 1024;
+    public const int StandardWidth = 1280;
+    public const int StandardHeight = 1024;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
 
@@ -18,21 +18,28 @@ public class VirtualDisplay : IDisposable
     private readonly List<string> _serverErrors = [];
 
     public VirtualDisplay()
-        : this(dotsPerInch: null)
+        : this(StandardWidth, StandardHeight, dotsPerInch: null, shareExisting: true)
     {
     }
 
-    /// <summary>With a resolution, always a private server whose desktop settings announce it.</summary>
-    protected VirtualDisplay(int? dotsPerInch)
+    /// <summary>
+    /// Always a private server of the given size; with a resolution, its desktop settings announce it.
+    /// </summary>
+    protected VirtualDisplay(int width, int height, int? dotsPerInch)
+        : this(width, height, dotsPerInch, shareExisting: false)
+    {
+    }
+
+    private VirtualDisplay(int width, int height, int? dotsPerInch, bool shareExisting)
     {
         if (!OperatingSystem.IsLinux()) return;
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing) && dotsPerInch is null)
+        if (!string.IsNullOrEmpty(existing) && shareExisting)
         {
             Name = existing;
             return;
         }
-        _server = StartServer(keepSettings: dotsPerInch is not null);
+        _server = StartServer(width, height, keepSettings: dotsPerInch is not null);
         _server.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
@@ -56,7 +63,7 @@ public class VirtualDisplay : IDisposable
     /// <summary>Whether this fixture started its own server (and so knows its size).</summary>
     public bool IsOwnServer => _server is not null;
 
-    private static Process StartServer(bool keepSettings)
+    private static Process StartServer(int width, int height, bool keepSettings)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -64,7 +71,7 @@ public class VirtualDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(argument);
         // A server normally resets, dropping its desktop settings, whenever its last client leaves.
         if (keepSettings) start.ArgumentList.Add("-noreset");

@@ -1,17 +1,20 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 
 namespace LatticeLeap.Window.Tests.Support;
 
 /// <summary>
-/// What the tests ask of an X server directly, through Xlib: the desktop's density setting, and the
-/// close request a window manager sends when the player closes a window.
+/// What the tests ask of an X server directly, through Xlib: the desktop's density setting, the
+/// close request a window manager sends when the player closes a window, and what a window shows.
 /// </summary>
 internal static class Xlib
 {
     private const string Library = "libX11.so.6";
     private const int PropModeReplace = 0;
     private const int ClientMessage = 33;
+    private const int ZPixmap = 2;
+    private const int LeastSignificantByteFirst = 0;
 
     /// <summary>Sets "Xft.dpi", where toolkits on X11 read the screen's density from.</summary>
     public static void SetDotsPerInch(string display, int dpi) => WithDisplay(display, connection =>
@@ -35,14 +38,77 @@ internal static class Xlib
         if (XSendEvent(connection, window, 0, 0, ref message) == 0) throw new InvalidOperationException("The close request could not be sent.");
     });
 
-    private static void WithDisplay(string display, Action<IntPtr> work)
+    /// <summary>
+    /// The window's pixels as the screen shows them now, as 0..255 RGBA rows from the top. The window
+    /// must lie wholly on the screen: X has no pixels for the parts outside it.
+    /// </summary>
+    public static (byte[] Rgba, int Width, int Height) Capture(string display, nuint window) => WithDisplay(display, connection =>
+    {
+        XGetGeometry(connection, window, out var root, out _, out _, out var width, out var height, out _, out _);
+        XGetGeometry(connection, root, out _, out _, out _, out var screenWidth, out var screenHeight, out _, out _);
+        XTranslateCoordinates(connection, window, root, 0, 0, out var left, out var top, out _);
+        if (left < 0 || top < 0 || left + width > screenWidth || top + height > screenHeight)
+            throw new InvalidOperationException(
+                $"The {width}x{height} window at ({left}, {top}) does not fit on the {screenWidth}x{screenHeight} screen, so it cannot be captured.");
+
+        var image = XGetImage(connection, window, 0, 0, width, height, ulong.MaxValue, ZPixmap);
+        if (image == IntPtr.Zero) throw new InvalidOperationException("The X server returned no image of the window.");
+        try
+        {
+            return (ToRgba(image), (int)width, (int)height);
+        }
+        finally
+        {
+            XDestroyImage(image);
+        }
+    });
+
+    /// <summary>Reads an XImage of 32 bits a pixel with one byte per colour, wherever its masks put them.</summary>
+    private static byte[] ToRgba(IntPtr image)
+    {
+        // Field offsets of XImage on 64-bit Linux.
+        var width = Marshal.ReadInt32(image, 0);
+        var height = Marshal.ReadInt32(image, 4);
+        var data = Marshal.ReadIntPtr(image, 16);
+        var byteOrder = Marshal.ReadInt32(image, 24);
+        var bytesPerLine = Marshal.ReadInt32(image, 44);
+        var bitsPerPixel = Marshal.ReadInt32(image, 48);
+        var masks = new[] { (uint)Marshal.ReadInt64(image, 56), (uint)Marshal.ReadInt64(image, 64), (uint)Marshal.ReadInt64(image, 72) };
+        var shifts = masks.Select(m => BitOperations.TrailingZeroCount(m)).ToArray();
+        if (bitsPerPixel != 32 || byteOrder != LeastSignificantByteFirst || masks.Where((m, c) => m >> shifts[c] != 0xff).Any())
+            throw new NotSupportedException($"Only 24-bit colour in 32-bit little-endian pixels can be captured, not {bitsPerPixel}-bit (byte order {byteOrder}).");
+
+        var row = new byte[bytesPerLine];
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            Marshal.Copy(data + y * bytesPerLine, row, 0, bytesPerLine);
+            for (var x = 0; x < width; x++)
+            {
+                var pixel = BitConverter.ToUInt32(row, x * 4);
+                var at = (y * width + x) * 4;
+                for (var c = 0; c < 3; c++) rgba[at + c] = (byte)((pixel & masks[c]) >> shifts[c]);
+                rgba[at + 3] = 255;
+            }
+        }
+        return rgba;
+    }
+
+    private static void WithDisplay(string display, Action<IntPtr> work) => WithDisplay(display, connection =>
+    {
+        work(connection);
+        return 0;
+    });
+
+    private static T WithDisplay<T>(string display, Func<IntPtr, T> work)
     {
         var connection = XOpenDisplay(display);
         if (connection == IntPtr.Zero) throw new InvalidOperationException($"Could not connect to X display {display}.");
         try
         {
-            work(connection);
+            var result = work(connection);
             XSync(connection, 0);
+            return result;
         }
         finally
         {
@@ -81,4 +147,18 @@ internal static class Xlib
 
     [DllImport(Library)]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(Library)]
+    private static extern int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y,
+        out uint width, out uint height, out uint borderWidth, out uint depth);
+
+    [DllImport(Library)]
+    private static extern int XTranslateCoordinates(IntPtr display, nuint source, nuint destination, int sourceX, int sourceY,
+        out int destinationX, out int destinationY, out nuint child);
+
+    [DllImport(Library)]
+    private static extern IntPtr XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+
+    [DllImport(Library)]
+    private static extern int XDestroyImage(IntPtr image);
 }

@@ -1,0 +1,113 @@
+using LatticeLeap.Game;
+
+namespace LatticeLeap.Window.Tests.Support;
+
+/// <summary>
+/// A player at the real window with the headless twin beside it: every click, drag and key goes to
+/// both, so the twin always knows the screen that is up and where its buttons and board points are
+/// drawn. Every frame the test looks at is kept as a PNG in <see cref="Shots"/>.
+/// </summary>
+public sealed class Player : IDisposable
+{
+    private readonly int _density;
+    private int _frames;
+
+    private Player(GameSession window, GameTwin twin, int density, string shots)
+    {
+        Window = window;
+        Twin = twin;
+        _density = density;
+        Shots = shots;
+    }
+
+    public GameSession Window { get; }
+    public GameTwin Twin { get; }
+
+    /// <summary>The folder holding the frames looked at, numbered in order.</summary>
+    public string Shots { get; }
+
+    /// <summary>
+    /// Starts the game in a window of <paramref name="width"/> x <paramref name="height"/> screen units
+    /// (pixels times <paramref name="density"/>), its twin at the same size, and waits for the first frame.
+    /// </summary>
+    public static Player Start(VirtualDisplay display, string name, int width, int height, bool adsFail = false, int density = 1)
+    {
+        string[] arguments = adsFail ? ["--size", $"{width}x{height}", "--ads", "fail"] : ["--size", $"{width}x{height}"];
+        var twin = new GameTwin(new Vector2(width, height), new GameOptions { AdsFail = adsFail }, density);
+        var window = GameSession.Start(display, arguments);
+        _ = window.WindowId;
+        return new Player(window, twin, density, ShotFolder.Fresh(name));
+    }
+
+    /// <summary>Clicks the shown widget of that name where the window draws it.</summary>
+    public void Click(string objectName)
+    {
+        var (x, y) = Twin.PixelOf(objectName);
+        Window.Click(x, y);
+        Twin.Click(objectName);
+    }
+
+    /// <summary>Drags the piece on the first board point through the others, releasing it on the last.</summary>
+    public void Drag(params int[] points)
+    {
+        Window.Drag(points.Select(Twin.BoardPixel).ToArray());
+        Twin.Drag(points);
+    }
+
+    /// <summary>Presses a press that starts on the widget and is released elsewhere.</summary>
+    public void PressOffWidget(string objectName, (int X, int Y) releaseAt)
+    {
+        var path = new[] { Twin.PixelOf(objectName), releaseAt };
+        Window.Drag(path);
+        Twin.Host.Drag(path.Select(p => new Vector2(p.X, p.Y) / _density).ToArray());
+    }
+
+    /// <summary>The back key: Escape.</summary>
+    public void PressBack()
+    {
+        Window.Key("Escape");
+        Twin.PressBack();
+    }
+
+    /// <summary>Resizes the window to this many screen units.</summary>
+    public void Resize(int width, int height)
+    {
+        Window.Resize(width * _density, height * _density);
+        Twin.Resize(new Vector2(width, height));
+    }
+
+    /// <summary>
+    /// What the window shows now, with the pointer moved to the top left corner first so that no
+    /// button wears its hover tint; the frame is kept under <paramref name="step"/>.
+    /// </summary>
+    public Screenshot Look(string step)
+    {
+        Window.MoveTo(Aside.X, Aside.Y);
+        Twin.MovePointer(Aside);
+        return Keep(Window.Capture(), step);
+    }
+
+    /// <summary>
+    /// Where the pointer waits while a frame is looked at. Not the corner pixel itself: the window
+    /// library takes a move to (0, 0) for one of its own pointer warps and drops it.
+    /// </summary>
+    private static readonly (int X, int Y) Aside = (1, 1);
+
+    /// <summary>Stops the game as the desktop would and returns its last frame, kept under <paramref name="step"/>.</summary>
+    public Screenshot Quit(string step) => Keep(Window.Quit(), step);
+
+    /// <summary>Closes the window with its close button and returns the last frame, kept under <paramref name="step"/>.</summary>
+    public Screenshot CloseWindow(string step) => Keep(Window.CloseWindow(), step);
+
+    private Screenshot Keep(Screenshot frame, string step)
+    {
+        frame.Save(Path.Combine(Shots, $"{++_frames:00}-{step}.png"));
+        return frame;
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Twin.Dispose();
+    }
+}
