@@ -28,12 +28,12 @@ public sealed class GameplayScreen
         PauseButton = UiKit.IconButton(Root, "Pause Button", new UiRect(90, 1530, Theme.IconButtonSize, Theme.IconButtonSize),
             Pictures.IconPause, controller.PauseLevel);
 
-        HelpButton = UiKit.Button(Root, "Hint Button", new UiRect(560, 1530, 430, Theme.IconButtonSize), "",
+        HelpButton = UiKit.Button(Root, "Hint Button", new UiRect(530, 1530, 460, Theme.IconButtonSize), "",
             () => controller.ChangeCoins(HintPrice), fill: Theme.WhitePiece);
-        UiKit.Image(HelpButton, "Hint Icon", new UiRect(590, 1560, 110, 110), Theme.Ink, Pictures.IconHint);
-        UiKit.Label(HelpButton, "Hint Caption", new UiRect(700, 1540, 160, 150), "Hint", Theme.ButtonTextSize, Theme.Ink, bold: true);
-        UiKit.Image(HelpButton, "Hint Price Coin", new UiRect(858, 1583, 64, 64), Color.White, Pictures.IconCoin);
-        UiKit.Label(HelpButton, "Hint Price", new UiRect(920, 1540, 70, 150), (-HintPrice).ToString(), Theme.SmallSize, Theme.Ink,
+        UiKit.Image(HelpButton, "Hint Icon", new UiRect(556, 1560, 110, 110), Theme.Ink, Pictures.IconHint);
+        UiKit.Label(HelpButton, "Hint Caption", new UiRect(666, 1540, 160, 150), "Hint", Theme.ButtonTextSize, Theme.Ink, bold: true);
+        UiKit.Image(HelpButton, "Hint Price Coin", new UiRect(836, 1583, 64, 64), Color.White, Pictures.IconCoin);
+        UiKit.Label(HelpButton, "Hint Price", new UiRect(908, 1540, 64, 150), (-HintPrice).ToString(), Theme.SmallSize, Theme.Ink,
             TextAlign.Left, bold: true);
 
         Root.SetActive(false);

@@ -16,7 +16,8 @@ public sealed class OptionsScreen
         UiKit.Button(Options, "Options Back Button", UiKit.StackRow(240, 600, 780, 1), "Back", menu.optionsMenuBackButton);
         Options.SetActive(false);
 
-        Reset = UiKit.Group(parent, "Reset Panel");
+        // The confirmation is a canvas of its own, above the banner like every other dialog.
+        Reset = UiKit.Canvas(parent.Scene, "Reset Panel", sortOrder: 10);
         UiKit.Scrim(Reset);
         UiKit.Card(Reset, "Reset Card", new UiRect(110, 560, 860, 840), Theme.Card);
         UiKit.Label(Reset, "Reset Title", new UiRect(110, 610, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);

@@ -18,9 +18,9 @@ public sealed class PauseScreen
         Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
         Root.Tag = PanelTag;
         UiKit.Scrim(Root);
-        Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 380, 800, 1180), Theme.Card).Owner;
+        Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 300, 800, 1170), Theme.Card).Owner;
 
-        UiKit.Label(Panel, "Pause Title", new UiRect(140, 420, 800, 150), "Paused", Theme.HeadingSize, Color.White,
+        UiKit.Label(Panel, "Pause Title", new UiRect(140, 330, 800, 150), "Paused", Theme.HeadingSize, Color.White,
             bold: true, tag: NeedColorTextTag);
 
         var rows = new (string Name, string Text, Action OnClick)[]
@@ -32,12 +32,12 @@ public sealed class PauseScreen
         };
         for (var i = 0; i < rows.Length; i++)
         {
-            var button = UiKit.Button(Panel, rows[i].Name, UiKit.StackRow(240, 600, 610, i), rows[i].Text, rows[i].OnClick);
+            var button = UiKit.Button(Panel, rows[i].Name, UiKit.StackRow(240, 600, 500, i), rows[i].Text, rows[i].OnClick);
             button.Tag = NeedColorButtonTag;
         }
 
-        UiKit.Image(Panel, "Sound Button Back", new UiRect(455, 1330, 170, 170), Theme.ButtonLight, Pictures.Circle);
-        var sound = UiKit.Image(Panel, "SoundButton", new UiRect(490, 1365, 100, 100), Theme.Ink, Pictures.IconSoundOn);
+        UiKit.Image(Panel, "Sound Button Back", new UiRect(455, 1255, 170, 170), Theme.ButtonLight, Pictures.Circle);
+        var sound = UiKit.Image(Panel, "SoundButton", new UiRect(490, 1290, 100, 100), Theme.Ink, Pictures.IconSoundOn);
         var soundButton = sound.Owner.AddComponent<UiButton>();
         soundButton.Colors = UiKit.ButtonColors;
         soundButton.AddListener(actions.ToggleSound);
