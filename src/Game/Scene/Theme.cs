@@ -4,8 +4,8 @@ namespace LatticeLeap.Game.SceneContent;
 public static class Theme
 {
     public static readonly Color Background = new(0.807f, 0.588f, 0.411f, 1f);
-    public static readonly Color WhitePiece = new(1f, 0.741f, 0.349f, 1f);
-    public static readonly Color BlackPiece = new(0.18f, 0.18f, 0.18f, 1f);
+    public static readonly Color WhitePiece = DotController.WhitePieceColor;
+    public static readonly Color BlackPiece = DotController.BlackPieceColor;
     public static readonly Color GradientTop = new(0.77f, 0.88f, 0.9f, 1f);
 
     /// <summary>Dark text on light surfaces.</summary>
