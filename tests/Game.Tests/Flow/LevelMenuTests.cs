@@ -38,7 +38,10 @@ public sealed class LevelMenuTests : IDisposable
         _game.Host.Click("Next Button 1-15");
         Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(Dim, Alpha("Next Button 1-15"), 4);
+        Assert.True(CaptionAlpha("Next Button 1-15") < 0.5f);
     }
+
+    private float CaptionAlpha(string button) => _game.Scene.Find(button)!.Children[0].Require<UiText>().Color.A;
 
     [Fact]
     public void A_completed_page_lights_its_next_button_and_leads_on()
@@ -52,6 +55,8 @@ public sealed class LevelMenuTests : IDisposable
             Assert.Equal(new Color(1f, 0.741f, 0.349f, 1f), Normal("Level" + n + " Button"));
         }
         Assert.Equal(Lit, Alpha("Next Button 1-15"), 4);
+        _game.Host.RunFrame();
+        Assert.Equal(1f, CaptionAlpha("Next Button 1-15"));
 
         _game.Host.Click("Next Button 1-15");
         Assert.True(_game.Parts.LevelPages.Page2.ActiveInHierarchy);

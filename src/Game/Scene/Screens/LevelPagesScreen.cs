@@ -46,8 +46,11 @@ public sealed class LevelPagesScreen
 
         UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 400, Theme.ButtonHeight), "Back", back);
         if (nextName is not null && next is not null)
-            UiKit.Button(page, nextName, new UiRect(590, 1580, 400, Theme.ButtonHeight), "Next page", next,
+        {
+            var nextButton = UiKit.Button(page, nextName, new UiRect(590, 1580, 400, Theme.ButtonHeight), "Next page", next,
                 fill: Theme.WhitePiece.WithAlpha(DimAlpha));
+            nextButton.Children[0].AddComponent<FadeWithButton>();
+        }
 
         page.SetActive(false);
         return page;
