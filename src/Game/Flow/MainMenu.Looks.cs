@@ -2,8 +2,9 @@ namespace LatticeLeap.Game;
 
 public sealed partial class MainMenu
 {
-    private static readonly Color CompletedNormal = new(1f, 0.741f, 0.349f, 1f);
-    private static readonly Color CompletedHighlighted = new(1f, 0.741f, 0.349f, 0.6f);
+    // A completed level wears the colour of a white piece.
+    private static readonly Color CompletedNormal = DotController.WhitePieceColor;
+    private static readonly Color CompletedHighlighted = DotController.WhitePieceColor.WithAlpha(0.6f);
     private static readonly Color CompletedPressed = new(1f, 0.8f, 0.341f, 0.349f);
     private static readonly Color OpenNormal = new(1f, 1f, 1f, 1f);
     private static readonly Color OpenHighlighted = new(1f, 1f, 1f, 0.6f);

@@ -5,7 +5,6 @@ public static class Theme
 {
     public static readonly Color Background = new(0.807f, 0.588f, 0.411f, 1f);
     public static readonly Color WhitePiece = DotController.WhitePieceColor;
-    public static readonly Color BlackPiece = DotController.BlackPieceColor;
     public static readonly Color GradientTop = new(0.77f, 0.88f, 0.9f, 1f);
 
     /// <summary>Dark text on light surfaces.</summary>
@@ -16,7 +15,6 @@ public static class Theme
     /// <summary>The dark card behind overlays (pause, end screens, tutorial, dialogs).</summary>
     public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 1f);
     public static readonly Color Scrim = new(0.08f, 0.06f, 0.05f, 0.55f);
-    public static readonly Color Accent = new(0.05f, 0.55f, 0.62f, 1f);
     public static readonly Color ButtonLight = new(0.99f, 0.95f, 0.87f, 1f);
 
     public const float TitleSize = 150f;
@@ -25,11 +23,9 @@ public static class Theme
     public const float BodySize = 54f;
     public const float SmallSize = 42f;
 
-    public const float Margin = 60f;
     public const float Gap = 36f;
     public const float ButtonHeight = 150f;
     public const float IconButtonSize = 170f;
-    public const float CardRadius = 28f;
 
     public const float Width = UiViewport.ReferenceWidth;
     public const float Height = UiViewport.ReferenceHeight;
