@@ -4,23 +4,25 @@ namespace LatticeLeap.Game;
 public static class DotPossibleMoves
 {
     // Row 0 holds the landing points, row 1 the jumped points; column k of both rows is one jump.
-    // These are the runs of three consecutive points along each board line, in both directions.
-    private static readonly Dictionary<int, int[,]> possibleMoves = new()
+    // These are the lattice's jumps: runs of three consecutive points along each board line.
+    private static readonly Dictionary<int, int[,]> possibleMoves = BuildGrids();
+
+    private static Dictionary<int, int[,]> BuildGrids()
     {
-        [0] = new[,] { { 2, 6, 10 }, { 1, 3, 5 } },
-        [1] = new[,] { { 5, 7, 11 }, { 3, 4, 6 } },
-        [2] = new[,] { { 0, 6, 12 }, { 1, 4, 7 } },
-        [3] = new[,] { { 9 }, { 6 } },
-        [4] = new[,] { { 8 }, { 6 } },
-        [5] = new[,] { { 1, 7, 11 }, { 3, 6, 8 } },
-        [6] = new[,] { { 0, 2, 10, 12 }, { 3, 4, 8, 9 } },
-        [7] = new[,] { { 1, 5, 11 }, { 4, 6, 9 } },
-        [8] = new[,] { { 4 }, { 6 } },
-        [9] = new[,] { { 3 }, { 6 } },
-        [10] = new[,] { { 0, 6, 12 }, { 5, 8, 11 } },
-        [11] = new[,] { { 1, 5, 7 }, { 6, 8, 9 } },
-        [12] = new[,] { { 2, 6, 10 }, { 7, 9, 11 } },
-    };
+        var grids = new Dictionary<int, int[,]>();
+        for (var point = 0; point < Lattice.PointCount; point++)
+        {
+            var jumps = Lattice.JumpsFrom(point);
+            var grid = new int[2, jumps.Length];
+            for (var k = 0; k < jumps.Length; k++)
+            {
+                grid[0, k] = jumps[k].To;
+                grid[1, k] = jumps[k].Over;
+            }
+            grids[point] = grid;
+        }
+        return grids;
+    }
 
     /// <summary>
     /// The jumps from <paramref name="pos"/> as a 2 × n grid (row 0 landing points, row 1 jumped

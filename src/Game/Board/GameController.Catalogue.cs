@@ -3,7 +3,7 @@ namespace LatticeLeap.Game;
 public sealed partial class GameController
 {
     /// <summary>The number of board points.</summary>
-    public const int NumberOfDots = 13;
+    public const int NumberOfDots = Lattice.PointCount;
 
     /// <summary>
     /// The starting boards of the 46 levels: row L − 1 is level L, column p the piece code of

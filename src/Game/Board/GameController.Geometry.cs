@@ -35,7 +35,7 @@ public sealed partial class GameController
     private void DrawAllBoardLines()
     {
         RemoveSceneObjectByTagName(LineTag);
-        foreach (var (from, to) in BoardLines.Lines) DrawLine(dotPosition[from], dotPosition[to]);
+        foreach (var (from, to) in Lattice.Lines) DrawLine(dotPosition[from], dotPosition[to]);
     }
 
     private void DrawLine(Vector2 init, Vector2 final)

@@ -59,7 +59,7 @@ public sealed class BoardGeometryTests : IDisposable
         Assert.Equal(12, lines.Count);
         for (var i = 0; i < lines.Count; i++)
         {
-            var (from, to) = BoardLines.Lines[i];
+            var (from, to) = Lattice.Lines[i];
             var a = _game.Controller.PointPositions[from];
             var b = _game.Controller.PointPositions[to];
             var line = lines[i].Require<LineRenderer>();

@@ -6,13 +6,13 @@ namespace LatticeLeap.Game.Tests.Board;
 internal static class LatticeWalk
 {
     private static readonly Dictionary<(int Column, int Row), int> PositionAt =
-        Enumerable.Range(0, GameController.NumberOfDots).ToDictionary(BoardLines.LatticeOf);
+        Enumerable.Range(0, GameController.NumberOfDots).ToDictionary(Lattice.LatticeOf);
 
     /// <summary>The board points on a line, from its first end to its second, found by stepping over the lattice.</summary>
     public static List<int> PointsOn((int From, int To) line)
     {
-        var (column, row) = BoardLines.LatticeOf(line.From);
-        var (endColumn, endRow) = BoardLines.LatticeOf(line.To);
+        var (column, row) = Lattice.LatticeOf(line.From);
+        var (endColumn, endRow) = Lattice.LatticeOf(line.To);
         var steps = (int)BigInteger.GreatestCommonDivisor(Math.Abs(endColumn - column), Math.Abs(endRow - row));
         var (stepColumn, stepRow) = ((endColumn - column) / steps, (endRow - row) / steps);
 
@@ -28,7 +28,7 @@ internal static class LatticeWalk
     public static HashSet<(int Landing, int Jumped)> JumpsFrom(int position)
     {
         var jumps = new HashSet<(int Landing, int Jumped)>();
-        foreach (var line in BoardLines.Lines)
+        foreach (var line in Lattice.Lines)
         {
             var points = PointsOn(line);
             for (var i = 0; i + 2 < points.Count; i++)

@@ -18,7 +18,7 @@ internal static class BoardDiagramArt
 
         var buffer = new PaintBuffer(size, size);
         buffer.Fill(Shapes.RoundedRect(1f, 1f, size - 1f, size - 1f, size * 0.08f), Background);
-        foreach (var (from, to) in BoardLines.Lines)
+        foreach (var (from, to) in Lattice.Lines)
             buffer.Fill(Shapes.Segment(DiagramLayout.PointCentre(from, size), DiagramLayout.PointCentre(to, size), size * 0.012f), Color.Black);
 
         var radius = DiagramLayout.PieceRadius(size);

@@ -15,7 +15,7 @@ internal static class DiagramLayout
 
     public static Vector2 PointCentre(int point, int size)
     {
-        var (column, row) = BoardLines.LatticeOf(point);
+        var (column, row) = Lattice.LatticeOf(point);
         return new Vector2(column, row) * Step(size) + new Vector2(size * Margin);
     }
 

@@ -1,13 +1,13 @@
 namespace LatticeLeap.Game.Tests.Board;
 
-public sealed class BoardLinesTests
+public sealed class LatticeTests
 {
     public static TheoryData<int, int> Lines
     {
         get
         {
             var lines = new TheoryData<int, int>();
-            foreach (var (from, to) in BoardLines.Lines) lines.Add(from, to);
+            foreach (var (from, to) in Lattice.Lines) lines.Add(from, to);
             return lines;
         }
     }
@@ -15,8 +15,8 @@ public sealed class BoardLinesTests
     [Fact]
     public void TwelveLinesTogetherTouchEveryPoint()
     {
-        Assert.Equal(12, BoardLines.Lines.Length);
-        var touched = BoardLines.Lines.SelectMany(LatticeWalk.PointsOn).ToHashSet();
+        Assert.Equal(12, Lattice.Lines.Length);
+        var touched = Lattice.Lines.SelectMany(LatticeWalk.PointsOn).ToHashSet();
         Assert.Equal(Enumerable.Range(0, GameController.NumberOfDots), touched.Order());
     }
 
@@ -24,8 +24,8 @@ public sealed class BoardLinesTests
     [MemberData(nameof(Lines))]
     public void EachLineRunsStraightAlongTheLatticeThroughAtLeastThreePoints(int from, int to)
     {
-        var (fromColumn, fromRow) = BoardLines.LatticeOf(from);
-        var (toColumn, toRow) = BoardLines.LatticeOf(to);
+        var (fromColumn, fromRow) = Lattice.LatticeOf(from);
+        var (toColumn, toRow) = Lattice.LatticeOf(to);
         var (across, down) = (Math.Abs(toColumn - fromColumn), Math.Abs(toRow - fromRow));
 
         Assert.True(across == 0 || down == 0 || across == down, $"{from}-{to} is not horizontal, vertical or diagonal");
@@ -38,7 +38,7 @@ public sealed class BoardLinesTests
     [Fact]
     public void PositionsFillTheEvenLatticePlacesRowByRowFromTheTopLeft()
     {
-        var places = Enumerable.Range(0, GameController.NumberOfDots).Select(BoardLines.LatticeOf).ToList();
+        var places = Enumerable.Range(0, GameController.NumberOfDots).Select(Lattice.LatticeOf).ToList();
         var evenPlaces =
             from row in Enumerable.Range(0, 5)
             from column in Enumerable.Range(0, 5)
@@ -53,6 +53,6 @@ public sealed class BoardLinesTests
     [InlineData(13)]
     public void PositionsOffTheBoardHaveNoLatticePlace(int position)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => BoardLines.LatticeOf(position));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Lattice.LatticeOf(position));
     }
 }
