@@ -9,5 +9,6 @@ internal static class GameStatics
         PauseMenu.ResetStatics();
         MainMenu.ResetStatics();
         GameplayColor.ResetStatics();
+        Screens.ResetStatics();
     }
 }

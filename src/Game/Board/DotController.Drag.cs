@@ -24,16 +24,23 @@ public sealed partial class DotController
         if (_selected && _dotType != 0 && Scene.Time.TimeScale != 0f && !PauseMenu.gameIsPaused)
         {
             Owner.Position = Scene.MainCamera!.ScreenToWorld(pointer.Position) with { Z = 0f };
-            if (pointer.Released) HandleRelease();
+            if (pointer.Released) _gameController.TryMove(new Move(_dotNumber, lastDotTouched));
             if (pointer.Pressed) Sprite.SortingOrder = DraggedSortingOrder;
         }
-        if (pointer.Released) Owner.Position = new Vector3(_transformPosition.X, _transformPosition.Y, 0f);
+        if (pointer.Released) MoveToRest();
     }
 
-    private void HandleRelease()
+    /// <summary>
+    /// Handles a release of this piece on <paramref name="target"/>, the point it entered last: a legal
+    /// jump plays the click, swaps the objects and empties the jumped piece; anything else plays the
+    /// wrong-move sound and puts the piece back. The result is checked either way.
+    /// </summary>
+    internal bool Release(int target)
     {
+        lastDotTouched = target;
         Sprite.SortingOrder = RestingSortingOrder;
-        if (PossibleMove())
+        var legal = PossibleMove();
+        if (legal)
         {
             audioScript.PlayClickDot();
             ExchangeWithTarget();
@@ -42,11 +49,15 @@ public sealed partial class DotController
         else
         {
             audioScript.PlayWrongMove();
-            Owner.Position = new Vector3(_transformPosition.X, _transformPosition.Y, 0f);
+            MoveToRest();
         }
         _selected = false;
         _gameController.CheckResult();
+        return legal;
     }
+
+    /// <summary>Puts the piece object on its resting point.</summary>
+    internal void MoveToRest() => Owner.Position = new Vector3(_transformPosition.X, _transformPosition.Y, 0f);
 
     /// <summary>
     /// Swaps this piece object with the empty one on the landing point: resting point, number and name.

@@ -84,5 +84,5 @@ public sealed partial class DotController : Component
 
     /// <summary>The piece on point <paramref name="dotNumber"/>, found by its object's name.</summary>
     private DotController GetDotController(int dotNumber) =>
-        Scene.Find("dot (" + dotNumber + ")")!.Require<DotController>();
+        Scene.Find(GameController.DotName(dotNumber))!.Require<DotController>();
 }

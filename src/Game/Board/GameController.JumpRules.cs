@@ -2,6 +2,21 @@ namespace LatticeLeap.Game;
 
 public sealed partial class GameController
 {
+    /// <summary>
+    /// The position on screen as a value, read from the shown piece objects at the moment of asking:
+    /// each white or black piece stands on the point its number names. The objects stay the truth.
+    /// </summary>
+    public Board CurrentBoard
+    {
+        get
+        {
+            var board = Board.Empty;
+            foreach (var piece in GetListDotControllersWhiteAndBlack())
+                board = board.With(piece.GetDotNumber(), (Piece)piece.GetDotType());
+            return board;
+        }
+    }
+
     /// <summary>The pieces of every shown piece object, in the scene's tag order.</summary>
     private List<DotController> GetListDotControllers()
     {
@@ -10,25 +25,13 @@ public sealed partial class GameController
         return list;
     }
 
-    private List<DotController> GetListDotControllersWhiteAndBlack() =>
-        GetListDotControllers().Where(d => d.GetDotType() is 1 or 2).ToList();
+    private List<DotController> GetListDotControllersWhiteAndBlack()
+    {
+        var list = GetListDotControllers();
+        list.RemoveAll(d => d.GetDotType() is not (1 or 2));
+        return list;
+    }
 
     /// <summary>Some white or black piece can still jump a white piece onto an empty point.</summary>
-    private bool MovesLeft()
-    {
-        var pieces = GetListDotControllersWhiteAndBlack();
-        var whites = new List<int>();
-        foreach (var piece in pieces)
-            if (piece.GetDotType() != 2) whites.Add(piece.GetDotNumber());
-
-        var result = false;
-        foreach (var piece in pieces)
-        {
-            // A piece never counts itself as a piece to jump.
-            whites.Remove(piece.GetDotNumber());
-            result |= piece.CheckPossibleMove(whites);
-            if (piece.GetDotType() != 2) whites.Add(piece.GetDotNumber());
-        }
-        return result;
-    }
+    internal bool MovesLeft() => CurrentBoard.AnyJumpLeft;
 }

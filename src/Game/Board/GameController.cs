@@ -78,6 +78,7 @@ public sealed partial class GameController : Component
         _audioScript = Scene.Find("Audio Source")!.Require<AudioScript>();
         mainMenu = Scene.Find("Lvl Controller")!.Require<MainMenu>();
         mainMenuCanvas.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
         _ads = Scene.Find("Ads")!.Require<AdBroker>();
     }
 
@@ -100,22 +101,32 @@ public sealed partial class GameController : Component
         SetCoinLabel(record?.coins ?? 50);
 
         CalculatePosition();
+        SetUpBoard(Board.StartOf(newLevel));
+
+        _listDotsAndLines = [];
+        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString();
+        Scene.Time.TimeScale = 1f;
+        Screens.Current = GameScreen.Playing;
+    }
+
+    /// <summary>
+    /// Replaces the piece objects with new ones that show <paramref name="board"/>, as level setup
+    /// makes them: one object per point, named for it, each given its code once.
+    /// </summary>
+    public void SetUpBoard(Board board)
+    {
         RemoveSceneObjectByTagName(DotTag);
         for (var i = 0; i < NumberOfDots; i++)
         {
             var dot = Scene.Instantiate(dotTemplate, new Vector3(dotPosition[i].X, dotPosition[i].Y, 0f));
             dotList[i] = dot;
-            dot.Name = "dot (" + i + ")";
+            dot.Name = DotName(i);
             dot.Tag = DotTag;
             _dotController = dot.Require<DotController>();
             _dotController.SetDotPosition(dotPosition[i]);
             _dotController.SetDotNumber(i);
-            ChangeDotType(i, Boards[newLevel - 1, i]);
+            ChangeDotType(i, (int)board[i]);
         }
-
-        _listDotsAndLines = [];
-        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString();
-        Scene.Time.TimeScale = 1f;
     }
 
     private void ChangeDotType(int dotNumber, int dotColor)

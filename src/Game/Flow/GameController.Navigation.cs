@@ -10,6 +10,7 @@ public sealed partial class GameController
         HideIfShown(victoryCanvas);
         HideIfShown(finishLevelsCanvas);
         if (_level <= LastLevel - 1) NewGame(_level + 1);
+        else Screens.Current = GameScreen.Playing;
         pauseButton.SetActive(true);
     }
 
@@ -40,24 +41,14 @@ public sealed partial class GameController
         ShowBoard();
         ClearLevelRunning();
         mainMenuCanvas.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
 
-        if (_level <= 15)
-        {
-            mainMenu.verifyLevelCompleted(1);
-            mainMenu.verifyNextPageButton(1);
-        }
-        else if (_level <= 30)
-        {
-            mainMenu.verifyLevelCompleted(2);
-            mainMenu.verifyNextPageButton(2);
-            mainMenu.nextButton1();
-        }
-        else if (_level <= LastLevel)
-        {
-            mainMenu.verifyLevelCompleted(3);
-            mainMenu.verifyNextPageButton(3);
-            mainMenu.nextButton2();
-        }
+        if (_level > LastLevel) return;
+        var page = LevelPages.PageOf(_level);
+        mainMenu.verifyLevelCompleted(page);
+        mainMenu.verifyNextPageButton(page);
+        if (page == 2) mainMenu.nextButton1();
+        else if (page == 3) mainMenu.nextButton2();
     }
 
     /// <summary>Pauses with the board hidden, or resumes when the pause screen is up.</summary>
@@ -68,6 +59,7 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 1f;
             ShowBoard();
             pauseCanvas.SetActive(false);
+            Screens.Current = GameScreen.Playing;
             helpButton.SetActive(true);
         }
         else
@@ -75,6 +67,7 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 0f;
             HideBoard();
             pauseCanvas.SetActive(true);
+            Screens.Current = GameScreen.Paused;
             GameplayColor.UpdatePauseMenuUiColor();
             helpButton.SetActive(false);
         }
@@ -110,6 +103,7 @@ public sealed partial class GameController
         pauseButton.SetActive(false);
         helpButton.SetActive(false);
         tutorialCanvas1.SetActive(true);
+        Screens.Current = GameScreen.Tutorial1;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
@@ -117,6 +111,7 @@ public sealed partial class GameController
     {
         tutorialCanvas1.SetActive(false);
         tutorialCanvas2.SetActive(true);
+        Screens.Current = GameScreen.Tutorial2;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
@@ -124,12 +119,14 @@ public sealed partial class GameController
     {
         tutorialCanvas2.SetActive(false);
         tutorialCanvas3.SetActive(true);
+        Screens.Current = GameScreen.Tutorial3;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
     public void HideTutorialCanvas3()
     {
         tutorialCanvas3.SetActive(false);
+        Screens.Current = GameScreen.Playing;
         pauseButton.SetActive(true);
         helpButton.SetActive(true);
     }

@@ -8,11 +8,11 @@ public sealed partial class GameController
     /// </summary>
     public void CheckResult()
     {
-        var whites = GetListDotControllers().Count(d => d.GetDotType() == 1);
-        if (whites != 0)
+        if (!CurrentBoard.IsCleared)
         {
             if (MovesLeft()) return;
             defeatCanvas.SetActive(true);
+            Screens.Current = GameScreen.Lost;
             pauseButton.SetActive(false);
             GameplayColor.UpdateUiGradient(DefeatUiTag);
             helpButton.SetActive(false);
@@ -25,6 +25,7 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 0f;
             SaveSystem.SaveCompleteLevel(_level);
             finishLevelsCanvas.SetActive(true);
+            Screens.Current = GameScreen.Final;
             helpButton.SetActive(false);
             GameplayColor.UpdateUiGradient(FinishUITag);
         }
@@ -32,6 +33,7 @@ public sealed partial class GameController
         {
             _ads.ShowInterstitialAd();
             victoryCanvas.SetActive(true);
+            Screens.Current = GameScreen.Won;
             pauseButton.SetActive(false);
             GameplayColor.UpdateUiGradient(VictoryUiTag);
             helpButton.SetActive(false);

@@ -54,18 +54,21 @@ public sealed partial class MainMenu : Component
             activateLvl31to46();
             deactivateLvl1to15();
             deactivateLvl16to30();
-            (first, last) = (30, 45);
+            (first, last) = (LevelPages.FirstOf(3) - 1, LevelPages.LastOf(3) - 1);
+            Screens.Current = GameScreen.LevelPage3;
         }
         else if (phase == 2)
         {
             activateLvl16to30();
             deactivateLvl1to15();
             deactivateLvl31to46();
-            (first, last) = (15, 29);
+            (first, last) = (LevelPages.FirstOf(2) - 1, LevelPages.LastOf(2) - 1);
+            Screens.Current = GameScreen.LevelPage2;
         }
         else
         {
-            (first, last) = (0, 14);
+            (first, last) = (LevelPages.FirstOf(1) - 1, LevelPages.LastOf(1) - 1);
+            Screens.Current = GameScreen.LevelPage1;
         }
 
         data = SaveSystem.LoadCompleteLevels();
@@ -85,7 +88,8 @@ public sealed partial class MainMenu : Component
             nextPageButton = false;
             return;
         }
-        var (first, last) = actualPageNumber == 2 ? (15, 29) : (0, 14);
+        var page = actualPageNumber == 2 ? 2 : 1;
+        var (first, last) = (LevelPages.FirstOf(page) - 1, LevelPages.LastOf(page) - 1);
         for (var i = first; i <= last; i++)
         {
             if (data.levelsCompleted[i] == 0)
@@ -133,12 +137,14 @@ public sealed partial class MainMenu : Component
     {
         deactivateLvl1to15();
         menu.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
     }
 
     public void backButton2()
     {
         deactivateLvl16to30();
         activateLvl1to15();
+        Screens.Current = GameScreen.LevelPage1;
         verifyNextPageButton(1);
     }
 
@@ -146,6 +152,7 @@ public sealed partial class MainMenu : Component
     {
         deactivateLvl31to46();
         activateLvl16to30();
+        Screens.Current = GameScreen.LevelPage2;
         verifyNextPageButton(2);
     }
 
@@ -153,24 +160,28 @@ public sealed partial class MainMenu : Component
     {
         menu.SetActive(false);
         showOptionsMenu();
+        Screens.Current = GameScreen.Options;
     }
 
     public void optionsMenuBackButton()
     {
         optionsMenu.SetActive(false);
         menu.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
     }
 
     public void showResetMenu()
     {
         resetMenu.SetActive(true);
         optionsMenu.SetActive(false);
+        Screens.Current = GameScreen.ResetConfirmation;
     }
 
     public void hideResetMenu()
     {
         resetMenu.SetActive(false);
         optionsMenu.SetActive(true);
+        Screens.Current = GameScreen.Options;
     }
 
     /// <summary>Forgets all progress and coins, then back to the main menu.</summary>
@@ -179,6 +190,7 @@ public sealed partial class MainMenu : Component
         SaveSystem.DeleteSave();
         resetMenu.SetActive(false);
         menu.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
         if (Scene.Find("Next Button 1-15") is { } next) SetImageAlpha(next, DimAlpha);
     }
 

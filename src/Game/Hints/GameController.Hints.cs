@@ -6,17 +6,7 @@ public sealed partial class GameController
     public const int HintThreshold = 10;
 
     /// <summary>The board as piece codes by point, read from the piece objects.</summary>
-    private int[] GetActualBoard()
-    {
-        var board = new int[NumberOfDots];
-        var pieces = GetListDotControllersOrdered();
-        for (var i = 0; i < pieces.Count && i < board.Length; i++) board[i] = pieces[i].GetDotType();
-        return board;
-    }
-
-    /// <summary>The pieces in ascending point number; a stable sort keeps equal numbers in scene order.</summary>
-    private List<DotController> GetListDotControllersOrdered() =>
-        GetListDotControllers().OrderBy(d => d.GetDotNumber()).ToList();
+    internal int[] GetActualBoard() => CurrentBoard.ToCodes();
 
     /// <summary>
     /// Adds coins (a positive value) or buys a hint (zero or a negative price): the hint is drawn first,

@@ -9,12 +9,7 @@ public sealed class BackNavigation : Component
     public GameController controller = null!;
     public MainMenu menu = null!;
     public TutorialFlow tutorial = null!;
-    public SceneObject gameplayCanvas = null!;
     public Action toMenu = null!;
-    public SceneObject[] endScreens = [];
-
-    /// <summary>The close buttons of the layers above everything else, topmost first: the ad, then the dialogs.</summary>
-    public string[] modalCloseButtons = ["Ad Close Button", "Share Close Button", "Later Button"];
 
     protected override void Update()
     {
@@ -23,32 +18,17 @@ public sealed class BackNavigation : Component
 
     public void GoBack()
     {
-        foreach (var name in modalCloseButtons)
+        if (Screens.CloseTopDialog()) return;
+        switch (Screens.Current)
         {
-            if (Scene.Find(name)?.GetComponent<UiButton>() is not { } close) continue;
-            close.Click();
-            return;
+            case GameScreen.Tutorial1 or GameScreen.Tutorial2 or GameScreen.Tutorial3: tutorial.Back(); break;
+            case GameScreen.Won or GameScreen.Lost or GameScreen.Final: toMenu(); break;
+            case GameScreen.Playing or GameScreen.Paused: controller.PauseLevel(); break;
+            case GameScreen.ResetConfirmation: menu.hideResetMenu(); break;
+            case GameScreen.Options: menu.optionsMenuBackButton(); break;
+            case GameScreen.LevelPage3: menu.backButton3(); break;
+            case GameScreen.LevelPage2: menu.backButton2(); break;
+            case GameScreen.LevelPage1: menu.backButtonPage1(); break;
         }
-        if (tutorial.ShownPage > 0)
-        {
-            tutorial.Back();
-            return;
-        }
-        foreach (var screen in endScreens)
-        {
-            if (!screen.ActiveInHierarchy) continue;
-            toMenu();
-            return;
-        }
-        if (gameplayCanvas.ActiveInHierarchy)
-        {
-            controller.PauseLevel();
-            return;
-        }
-        if (menu.resetMenu.ActiveInHierarchy) menu.hideResetMenu();
-        else if (menu.optionsMenu.ActiveInHierarchy) menu.optionsMenuBackButton();
-        else if (menu.lvl31to46.ActiveInHierarchy) menu.backButton3();
-        else if (menu.lvl16to30.ActiveInHierarchy) menu.backButton2();
-        else if (menu.lvl1to15.ActiveInHierarchy) menu.backButtonPage1();
     }
 }

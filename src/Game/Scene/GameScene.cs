@@ -10,7 +10,7 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public static class GameScene
 {
-    public static GameSceneParts Build(Scene scene, GameLinks? links = null)
+    public static SceneWidgets Build(Scene scene, GameLinks? links = null)
     {
         links ??= GameLinks.Default;
         GameStatics.Reset();
@@ -103,9 +103,7 @@ public static class GameScene
         back.controller = controller;
         back.menu = menu;
         back.tutorial = tutorial;
-        back.gameplayCanvas = gameplay.Root;
         back.toMenu = ToMenu;
-        back.endScreens = [ends.Victory, ends.Defeat, ends.Finish];
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
@@ -114,13 +112,13 @@ public static class GameScene
         // this runs last and hides it before the first frame is drawn.
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
-        return new GameSceneParts(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
+        return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
             gameplay, pause, ends, tutorials);
     }
 }
 
 /// <summary>The pieces of the built scene that hosts and tests reach for.</summary>
-public sealed record GameSceneParts(
+public sealed record SceneWidgets(
     GameController Controller,
     MainMenu Menu,
     PauseMenu PauseMenu,

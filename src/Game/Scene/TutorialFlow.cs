@@ -56,6 +56,7 @@ public sealed class TutorialFlow : Component
         }
         pages[page - 1].SetActive(false);
         pages[page - 2].SetActive(true);
+        Screens.Current = page == 3 ? GameScreen.Tutorial2 : GameScreen.Tutorial1;
         GameplayColor.UpdateUiGradient(TutorialScreens.TutorialTag);
     }
 
@@ -63,6 +64,8 @@ public sealed class TutorialFlow : Component
     {
         controller.HideAllTutorialCanvas();
         controller.HideTutorialCanvas3();
-        if (OpenedFromMenu) mainMenuCanvas.SetActive(true);
+        if (!OpenedFromMenu) return;
+        mainMenuCanvas.SetActive(true);
+        Screens.Current = GameScreen.MainMenu;
     }
 }

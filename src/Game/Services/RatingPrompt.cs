@@ -22,6 +22,7 @@ public sealed class RatingPrompt(Scene scene, GameLinks links) : IRatingPrompt
         var answer = (RatingAnswer)scene.Services.Preferences.GetInt(AnswerKey, (int)RatingAnswer.None);
         if (!RatingRule.ShouldShow(startCount, answer)) return;
         (_root ??= Build()).SetActive(true);
+        Screens.OpenDialog(_root, () => Answer(RatingAnswer.None, null));
     }
 
     private SceneObject Build()
@@ -52,6 +53,7 @@ public sealed class RatingPrompt(Scene scene, GameLinks links) : IRatingPrompt
     private void Answer(RatingAnswer answer, string? address)
     {
         _root!.SetActive(false);
+        Screens.CloseDialog(_root);
         if (answer != RatingAnswer.None) scene.Services.Preferences.SetInt(AnswerKey, (int)answer);
         if (address is not null) scene.Services.Web.Open(address);
     }

@@ -20,6 +20,13 @@ public sealed class ShareDialog(Scene scene) : IShareSheet
         _text!.Text = request.Text;
         scene.Services.Clipboard.SetText(request.Text);
         _root.SetActive(true);
+        Screens.OpenDialog(_root, Close);
+    }
+
+    private void Close()
+    {
+        _root!.SetActive(false);
+        Screens.CloseDialog(_root);
     }
 
     private SceneObject Build()
@@ -32,7 +39,7 @@ public sealed class ShareDialog(Scene scene) : IShareSheet
         UiKit.Image(root, "Share Copied Icon", new UiRect(190, 960, 70, 70), Theme.Paper, Pictures.IconCheck);
         UiKit.Label(root, "Share Copied Text", new UiRect(280, 950, 600, 90), "Copied to the clipboard", Theme.BodySize, Theme.Paper,
             TextAlign.Left);
-        UiKit.Button(root, "Share Close Button", UiKit.StackRow(240, 600, 1090, 0), "Close", () => root.SetActive(false));
+        UiKit.Button(root, "Share Close Button", UiKit.StackRow(240, 600, 1090, 0), "Close", Close);
         return root;
     }
 }

@@ -69,7 +69,7 @@ public sealed class DragMoveTests : IDisposable
         _game.Drag(8, 8);
 
         Assert.Equal(["wrong", "lose"], Sounds.Select(Kind));
-        Assert.True(_game.Parts.Ends.Defeat.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Defeat.ActiveSelf);
         Assert.Equal(Resting(8), _game.Dot(8).Owner.Position);
     }
 
@@ -135,10 +135,10 @@ public sealed class DragMoveTests : IDisposable
 
     private string Kind(string clip) => clip switch
     {
-        _ when clip == _game.Parts.Audio.clickDot!.Name => "click",
-        _ when clip == _game.Parts.Audio.wrongMove!.Name => "wrong",
-        _ when clip == _game.Parts.Audio.winGame!.Name => "win",
-        _ when clip == _game.Parts.Audio.lostGame!.Name => "lose",
+        _ when clip == _game.Widgets.Audio.clickDot!.Name => "click",
+        _ when clip == _game.Widgets.Audio.wrongMove!.Name => "wrong",
+        _ when clip == _game.Widgets.Audio.winGame!.Name => "win",
+        _ when clip == _game.Widgets.Audio.lostGame!.Name => "lose",
         _ => clip,
     };
 }

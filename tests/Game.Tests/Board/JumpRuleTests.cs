@@ -43,7 +43,7 @@ public sealed class JumpRuleTests : IDisposable
         var piece = _game.Dot(dragged);
         piece.lastDotTouched = touched;
 
-        Assert.Equal(legal, Private.Call<bool>(piece, "PossibleMove"));
+        Assert.Equal(legal, piece.PossibleMove());
     }
 
     [Fact]
@@ -56,14 +56,14 @@ public sealed class JumpRuleTests : IDisposable
 
         piece.lastDotTouched = -1;
         _game.Dot(4).Owner.Name = "renamed";
-        Assert.False(Private.Call<bool>(piece, "PossibleMove"));
+        Assert.False(piece.PossibleMove());
         _game.Scene.Find("renamed")!.Name = "dot (4)";
         Assert.NotNull(_game.Scene.FindWithTag(GameController.ArrowTag));
 
         piece.lastDotTouched = 4;
-        Assert.True(Private.Call<bool>(piece, "PossibleMove"));
+        Assert.True(piece.PossibleMove());
         Assert.Null(_game.Scene.FindWithTag(GameController.ArrowTag));
-        Assert.Equal(6, Private.Field<int>(piece, "_eatenDot"));
+        Assert.Equal(6, piece.EatenDot);
     }
 
     public static TheoryData<int[], bool> Boards => new()
@@ -87,7 +87,7 @@ public sealed class JumpRuleTests : IDisposable
     {
         _game.SetBoard(board);
 
-        Assert.Equal(expected, Private.Call<bool>(_game.Controller, "MovesLeft"));
+        Assert.Equal(expected, _game.Controller.MovesLeft());
     }
 
     [Theory]

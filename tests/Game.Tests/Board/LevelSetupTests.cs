@@ -83,8 +83,8 @@ public sealed class LevelSetupTests : IDisposable
         _game.StartLevel(4);
 
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
-        Assert.True(_game.Parts.Gameplay.Root.ActiveSelf);
-        Assert.False(_game.Parts.MainMenuScreen.Root.ActiveSelf);
+        Assert.True(_game.Widgets.Gameplay.Root.ActiveSelf);
+        Assert.False(_game.Widgets.MainMenuScreen.Root.ActiveSelf);
     }
 
     [Fact]

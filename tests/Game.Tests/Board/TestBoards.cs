@@ -21,24 +21,11 @@ internal static class TestBoards
 
     public static bool HasWhites(int[] board) => board.Contains(1);
 
-    /// <summary>
-    /// Plays <paramref name="move"/> on a copy of <paramref name="board"/> when it is a legal jump:
-    /// a piece on the from-point, a white piece on the jumped point, an empty landing point.
-    /// </summary>
+    /// <summary>Plays <paramref name="move"/> on a copy of <paramref name="board"/> when the board allows it.</summary>
     public static bool TryPlay(int[] board, Move move, [NotNullWhen(true)] out int[]? next)
     {
-        next = null;
-        var grid = DotPossibleMoves.GetPossibleMoves(move.From);
-        var column = Enumerable.Range(0, grid.GetLength(1)).Where(k => grid[0, k] == move.To).DefaultIfEmpty(-1).First();
-        if (column < 0) return false;
-
-        var jumped = grid[1, column];
-        if (board[move.From] == 0 || board[jumped] != 1 || board[move.To] != 0) return false;
-
-        next = (int[])board.Clone();
-        next[move.To] = board[move.From];
-        next[move.From] = 0;
-        next[jumped] = 0;
-        return true;
+        var value = Game.Board.FromCodes(board);
+        next = value.IsLegal(move) ? value.Apply(move).ToCodes() : null;
+        return next is not null;
     }
 }

@@ -27,7 +27,7 @@ public sealed class LevelMenuTests : IDisposable
     {
         _game.Host.Click("Play Button");
 
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         for (var n = 1; n <= 15; n++)
         {
             Assert.Equal(Dim, Alpha("Level" + n + " Button"), 4);
@@ -36,7 +36,7 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Null(MainMenu.Data);
 
         _game.Host.Click("Next Button 1-15");
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(Dim, Alpha("Next Button 1-15"), 4);
         Assert.True(CaptionAlpha("Next Button 1-15") < 0.5f);
     }
@@ -59,12 +59,12 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Equal(1f, CaptionAlpha("Next Button 1-15"));
 
         _game.Host.Click("Next Button 1-15");
-        Assert.True(_game.Parts.LevelPages.Page2.ActiveInHierarchy);
-        Assert.False(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page2.ActiveInHierarchy);
+        Assert.False(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(Dim, Alpha("Level16 Button"), 4);
 
         _game.Host.Click("Next Button 16-30");
-        Assert.True(_game.Parts.LevelPages.Page2.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page2.ActiveInHierarchy);
         Assert.Equal(Dim, Alpha("Next Button 16-30"), 4);
     }
 
@@ -79,7 +79,7 @@ public sealed class LevelMenuTests : IDisposable
         Assert.Equal(Dim, Alpha("Next Button 1-15"), 4);
         Assert.False(MainMenu.NextPageButton);
         _game.Host.Click("Next Button 1-15");
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class LevelMenuTests : IDisposable
 
         _game.Host.Click("Levels 16-30 Back Button");
 
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(Lit, Alpha("Level3 Button"), 4);
         // The record of the last marking (page 2, from the full file) still unlocks page 1.
         Assert.True(MainMenu.NextPageButton);
@@ -106,11 +106,11 @@ public sealed class LevelMenuTests : IDisposable
     public void Any_page_number_but_two_and_three_marks_page_one(int phase)
     {
         Complete([2]);
-        _game.Parts.Menu.verifyLevelCompleted(phase);
+        _game.Widgets.Menu.verifyLevelCompleted(phase);
 
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveSelf);
-        Assert.False(_game.Parts.LevelPages.Page2.ActiveSelf);
-        Assert.False(_game.Parts.LevelPages.Page3.ActiveSelf);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveSelf);
+        Assert.False(_game.Widgets.LevelPages.Page2.ActiveSelf);
+        Assert.False(_game.Widgets.LevelPages.Page3.ActiveSelf);
         Assert.Equal(Lit, Alpha("Level2 Button"), 4);
     }
 
@@ -122,20 +122,20 @@ public sealed class LevelMenuTests : IDisposable
         _game.Host.Click("Levels 1-15 Back Button");
         _game.Host.Click("Options Button");
         _game.Host.Click("Reset Progress Button");
-        Assert.True(_game.Parts.Options.Reset.ActiveInHierarchy);
+        Assert.True(_game.Widgets.Options.Reset.ActiveInHierarchy);
 
         _game.Host.Click("Confirm Reset Button");
 
         Assert.False(File.Exists(_game.SavePath));
-        Assert.True(_game.Parts.MainMenuScreen.Menu.ActiveInHierarchy);
-        _game.Parts.LevelPages.Page1.SetActive(true);
+        Assert.True(_game.Widgets.MainMenuScreen.Menu.ActiveInHierarchy);
+        _game.Widgets.LevelPages.Page1.SetActive(true);
         Assert.Equal(Lit, Alpha("Next Button 1-15"), 4);
-        _game.Parts.LevelPages.Page1.SetActive(false);
+        _game.Widgets.LevelPages.Page1.SetActive(false);
 
         _game.Host.Click("Play Button");
         Assert.Equal(Dim, Alpha("Level1 Button"), 4);
         Assert.False(MainMenu.NextPageButton);
         _game.Host.Click("Next Button 1-15");
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
     }
 }

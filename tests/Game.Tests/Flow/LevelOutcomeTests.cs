@@ -17,16 +17,16 @@ public sealed class LevelOutcomeTests : IDisposable
         _game.StartLevel(level);
         _game.PlaySolution(level);
 
-        Assert.True(_game.Parts.Ends.Victory.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Victory.ActiveSelf);
         Assert.False(_game.Controller.pauseButton.ActiveSelf);
         Assert.False(_game.Controller.helpButton.ActiveSelf);
         Assert.Equal(0f, _game.Scene.Time.TimeScale);
-        Assert.Equal(_game.Parts.Audio.winGame!.Name, _game.Host.Audio.Played[^1]);
+        Assert.Equal(_game.Widgets.Audio.winGame!.Name, _game.Host.Audio.Played[^1]);
         Assert.Equal(1, SaveSystem.LoadCompleteLevels()!.levelsCompleted[level - 1]);
         Assert.True(GameController.gameEnd);
         // No ad had loaded yet, so the victory offers the notice instead.
         Assert.Contains("Interstitial ad is not ready yet", _game.Host.Log.Lines);
-        Assert.True(_game.Parts.Ends.NoAdsText.ActiveInHierarchy);
+        Assert.True(_game.Widgets.Ends.NoAdsText.ActiveInHierarchy);
         Assert.NotNull(_game.Scene.FindWithTag("Victory_UI")!.Require<LatticeLeap.Engine.UiText>().Gradient);
     }
 
@@ -36,8 +36,8 @@ public sealed class LevelOutcomeTests : IDisposable
         _game.StartLevel(46);
         _game.PlaySolution(46);
 
-        Assert.True(_game.Parts.Ends.Finish.ActiveSelf);
-        Assert.False(_game.Parts.Ends.Victory.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Finish.ActiveSelf);
+        Assert.False(_game.Widgets.Ends.Victory.ActiveSelf);
         Assert.True(_game.Controller.pauseButton.ActiveSelf);
         Assert.False(_game.Controller.helpButton.ActiveSelf);
         Assert.DoesNotContain("Interstitial ad is not ready yet", _game.Host.Log.Lines);
@@ -54,11 +54,11 @@ public sealed class LevelOutcomeTests : IDisposable
         // 9 over 6 onto 3 leaves whites on 3 and 12 that no piece can reach.
         _game.Jump(9, 3);
 
-        Assert.True(_game.Parts.Ends.Defeat.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Defeat.ActiveSelf);
         Assert.False(_game.Controller.pauseButton.ActiveSelf);
         Assert.False(_game.Controller.helpButton.ActiveSelf);
         Assert.Equal(0f, _game.Scene.Time.TimeScale);
-        Assert.Equal(_game.Parts.Audio.lostGame!.Name, _game.Host.Audio.Played[^1]);
+        Assert.Equal(_game.Widgets.Audio.lostGame!.Name, _game.Host.Audio.Played[^1]);
         Assert.Equal(before, File.ReadAllBytes(_game.SavePath));
         Assert.True(GameController.gameEnd);
     }

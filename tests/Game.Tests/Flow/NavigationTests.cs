@@ -23,9 +23,9 @@ public sealed class NavigationTests : IDisposable
 
         _game.Controller.MainMenu();
 
-        var pages = new[] { _game.Parts.LevelPages.Page1, _game.Parts.LevelPages.Page2, _game.Parts.LevelPages.Page3 };
+        var pages = new[] { _game.Widgets.LevelPages.Page1, _game.Widgets.LevelPages.Page2, _game.Widgets.LevelPages.Page3 };
         for (var i = 0; i < 3; i++) Assert.Equal(i + 1 == page, pages[i].ActiveInHierarchy);
-        Assert.True(_game.Parts.MainMenuScreen.Root.ActiveSelf);
+        Assert.True(_game.Widgets.MainMenuScreen.Root.ActiveSelf);
         Assert.Equal(0, Count(GameController.DotTag));
         Assert.Equal(0, Count(GameController.LineTag));
     }
@@ -39,7 +39,7 @@ public sealed class NavigationTests : IDisposable
 
         _game.Host.Click("Pause Button");
 
-        Assert.True(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.True(_game.Widgets.Pause.Root.ActiveSelf);
         Assert.Equal(0f, _game.Scene.Time.TimeScale);
         Assert.Equal(0, Count(GameController.DotTag) + Count(GameController.LineTag));
         Assert.NotNull(_game.Scene.FindWithTag(GameController.ArrowTag));
@@ -48,7 +48,7 @@ public sealed class NavigationTests : IDisposable
 
         _game.Host.Click("Resume Button");
 
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
         Assert.All(board, o => Assert.True(o.ActiveSelf));
         Assert.Equal(25, Count(GameController.DotTag) + Count(GameController.LineTag));
@@ -66,9 +66,9 @@ public sealed class NavigationTests : IDisposable
 
         Assert.All(board, o => Assert.True(o.IsDestroyed));
         Assert.Equal(0, Count(GameController.LineTag));
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
-        Assert.False(_game.Parts.Gameplay.Root.ActiveSelf);
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Gameplay.Root.ActiveSelf);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.False(PauseMenu.gameIsPaused);
     }
 
@@ -85,7 +85,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(12, Count(GameController.LineTag));
         Assert.Equal(GameHarness.StartingBoard(1), _game.Board());
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
         Assert.True(_game.Controller.pauseButton.ActiveInHierarchy);
     }
 
@@ -98,9 +98,9 @@ public sealed class NavigationTests : IDisposable
         _game.Host.Click("Pause How To Play Button");
 
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
         Assert.Equal(13, Count(GameController.DotTag));
-        Assert.True(_game.Parts.Tutorials.Page1.ActiveSelf);
+        Assert.True(_game.Widgets.Tutorials.Page1.ActiveSelf);
         Assert.False(_game.Controller.pauseButton.ActiveSelf);
 
         _game.Host.Click("Tutorial Next Button 1");
@@ -108,10 +108,10 @@ public sealed class NavigationTests : IDisposable
         Assert.NotNull(_game.Scene.FindWithTag("Tutorial_UI")!.Require<LatticeLeap.Engine.UiText>().Gradient);
         _game.Host.Click("Tutorial Next Button 3");
 
-        Assert.Equal(0, _game.Parts.Tutorial.ShownPage);
+        Assert.Equal(0, _game.Widgets.Tutorial.ShownPage);
         Assert.True(_game.Controller.pauseButton.ActiveInHierarchy);
         Assert.True(_game.Controller.helpButton.ActiveInHierarchy);
-        Assert.False(_game.Parts.MainMenuScreen.Root.ActiveSelf);
+        Assert.False(_game.Widgets.MainMenuScreen.Root.ActiveSelf);
         _game.Jump(10, 6);
         Assert.Equal(1, _game.Dot(6).GetDotType());
     }
@@ -120,13 +120,13 @@ public sealed class NavigationTests : IDisposable
     public void The_tutorial_from_the_main_menu_returns_to_the_main_menu()
     {
         _game.Host.Click("How To Play Button");
-        Assert.False(_game.Parts.MainMenuScreen.Root.ActiveSelf);
+        Assert.False(_game.Widgets.MainMenuScreen.Root.ActiveSelf);
 
         _game.Host.Click("Tutorial Skip Button 1");
 
-        Assert.True(_game.Parts.MainMenuScreen.Root.ActiveSelf);
-        Assert.True(_game.Parts.MainMenuScreen.Menu.ActiveInHierarchy);
-        Assert.Equal(0, _game.Parts.Tutorial.ShownPage);
+        Assert.True(_game.Widgets.MainMenuScreen.Root.ActiveSelf);
+        Assert.True(_game.Widgets.MainMenuScreen.Menu.ActiveInHierarchy);
+        Assert.Equal(0, _game.Widgets.Tutorial.ShownPage);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class NavigationTests : IDisposable
 
         _game.Controller.NextLevel();
 
-        Assert.False(_game.Parts.Ends.Finish.ActiveSelf);
+        Assert.False(_game.Widgets.Ends.Finish.ActiveSelf);
         Assert.True(_game.Controller.pauseButton.ActiveSelf);
         Assert.Equal("46", _game.LabelText(GameController.LevelTextTag));
         Assert.Equal(0f, _game.Scene.Time.TimeScale);
@@ -159,7 +159,7 @@ public sealed class NavigationTests : IDisposable
         _game.Host.Click("Pause Button");
         _game.Host.Click("Menu Button");
 
-        Assert.True(_game.Parts.LevelPages.Page1.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
     }
 
@@ -174,7 +174,7 @@ public sealed class NavigationTests : IDisposable
         _game.Host.PressBack();
 
         Assert.Null(_game.Scene.Find(screen));
-        Assert.True(_game.Parts.MainMenuScreen.Menu.ActiveInHierarchy);
+        Assert.True(_game.Widgets.MainMenuScreen.Menu.ActiveInHierarchy);
     }
 
     [Fact]
@@ -183,9 +183,9 @@ public sealed class NavigationTests : IDisposable
         _game.StartLevel(5);
 
         _game.Host.PressBack();
-        Assert.True(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.True(_game.Widgets.Pause.Root.ActiveSelf);
         _game.Host.PressBack();
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
     }
 
@@ -201,6 +201,6 @@ public sealed class NavigationTests : IDisposable
         _game.Host.PressBack();
 
         Assert.False(_game.Shown("Share Close Button"));
-        Assert.False(_game.Parts.Pause.Root.ActiveSelf);
+        Assert.False(_game.Widgets.Pause.Root.ActiveSelf);
     }
 }

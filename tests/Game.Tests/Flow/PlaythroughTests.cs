@@ -30,7 +30,7 @@ public sealed class PlaythroughTests : IDisposable
 
             Assert.Equal(1, SaveSystem.LoadCompleteLevels()!.levelsCompleted[level - 1]);
             if (level == 46) break;
-            Assert.True(_game.Parts.Ends.Victory.ActiveSelf, $"victory after level {level}");
+            Assert.True(_game.Widgets.Ends.Victory.ActiveSelf, $"victory after level {level}");
             Assert.True(ad.IsShown);
             ad.CloseShown(fromOtherThread: true);
             _game.Host.RunFrame();
@@ -52,12 +52,12 @@ public sealed class PlaythroughTests : IDisposable
             }
         }
 
-        Assert.True(_game.Parts.Ends.Finish.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Finish.ActiveSelf);
         Assert.All(SaveSystem.LoadCompleteLevels()!.levelsCompleted.Take(46), slot => Assert.Equal(1, slot));
         Assert.Equal(50 + 45 * 10, expectedCoins);
 
         _game.Host.Click("Finish Menu Button");
-        Assert.True(_game.Parts.LevelPages.Page3.ActiveInHierarchy);
+        Assert.True(_game.Widgets.LevelPages.Page3.ActiveInHierarchy);
         for (var n = 31; n <= 46; n++) Assert.Equal(250f / 255f, Alpha("Level" + n + " Button"), 4);
     }
 
@@ -69,11 +69,11 @@ public sealed class PlaythroughTests : IDisposable
 
         _game.Jump(9, 3);
 
-        Assert.True(_game.Parts.Ends.Defeat.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Defeat.ActiveSelf);
         Assert.Equal(0, SaveSystem.LoadCompleteLevels()!.levelsCompleted[0]);
         _game.Host.Click("Defeat Restart Button");
         Assert.Equal(GameHarness.StartingBoard(1), _game.Board());
         _game.PlaySolution(1);
-        Assert.True(_game.Parts.Ends.Victory.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Victory.ActiveSelf);
     }
 }

@@ -11,7 +11,7 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private AudioScript Audio => _game.Parts.Audio;
+    private AudioScript Audio => _game.Widgets.Audio;
 
     private Picture? SoundPicture => _game.Scene.Find("SoundButton")?.Require<UiImage>().Picture;
 
@@ -21,7 +21,7 @@ public sealed class SoundTests : IDisposable
         _game.Host.Click("Pause Button");
         _game.Host.Click("SoundButton");
         Assert.False(Audio.GetMusicStatus());
-        Assert.Same(_game.Parts.PauseMenu.muteImg, SoundPicture);
+        Assert.Same(_game.Widgets.PauseMenu.muteImg, SoundPicture);
         _game.Host.Click("Resume Button");
 
         _game.Jump(8, 4);
@@ -30,7 +30,7 @@ public sealed class SoundTests : IDisposable
 
         _game.Host.Click("Pause Button");
         _game.Host.Click("SoundButton");
-        Assert.Same(_game.Parts.PauseMenu.soundImg, SoundPicture);
+        Assert.Same(_game.Widgets.PauseMenu.soundImg, SoundPicture);
         _game.Host.Click("Resume Button");
         _game.Jump(12, 6);
 
@@ -52,11 +52,11 @@ public sealed class SoundTests : IDisposable
     public void Switching_the_sound_alone_leaves_the_picture_until_the_pause_shows_it()
     {
         var before = SoundPicture;
-        _game.Parts.PauseMenu.toggleSound();
+        _game.Widgets.PauseMenu.toggleSound();
         Assert.Same(before, SoundPicture);
 
-        _game.Parts.PauseMenu.pause();
-        Assert.Same(_game.Parts.PauseMenu.muteImg, SoundPicture);
+        _game.Widgets.PauseMenu.pause();
+        Assert.Same(_game.Widgets.PauseMenu.muteImg, SoundPicture);
         Assert.True(PauseMenu.gameIsPaused);
         Assert.Equal(0f, _game.Scene.Time.TimeScale);
     }
@@ -64,7 +64,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void The_pause_flag_toggles_until_a_level_has_ended()
     {
-        var pause = _game.Parts.PauseMenu;
+        var pause = _game.Widgets.PauseMenu;
         pause.InvertPause();
         Assert.True(PauseMenu.gameIsPaused);
         pause.InvertPause();

@@ -83,12 +83,12 @@ public sealed class HintPurseTests : IDisposable
     public void A_purchase_off_every_solution_restarts_the_level_shows_its_first_move_and_charges_once()
     {
         _game.Jump(9, 3);
-        Assert.True(_game.Parts.Ends.Defeat.ActiveSelf);
+        Assert.True(_game.Widgets.Ends.Defeat.ActiveSelf);
 
         _game.Controller.ChangeCoins(-10);
 
         Assert.Equal(GameHarness.StartingBoard(1), _game.Board());
-        Assert.False(_game.Parts.Ends.Defeat.ActiveSelf);
+        Assert.False(_game.Widgets.Ends.Defeat.ActiveSelf);
         Assert.Equal(1f, _game.Scene.Time.TimeScale);
         var line = Arrow!.Require<LineRenderer>();
         Assert.Equal(_game.Controller.PointPositions[8].X, line.GetPosition(0).X);
@@ -111,12 +111,12 @@ public sealed class HintPurseTests : IDisposable
     [Fact]
     public void The_board_read_for_a_hint_does_not_depend_on_the_order_the_pieces_are_found_in()
     {
-        var expected = Private.Call<int[]>(_game.Controller, "GetActualBoard");
+        var expected = _game.Controller.GetActualBoard();
         // Moving objects under a new parent changes the scene's search order, not their points.
         var holder = _game.Scene.CreateObject("holder");
         foreach (var dot in _game.Scene.FindAllWithTag(GameController.DotTag).AsEnumerable().Reverse()) dot.SetParent(holder);
 
-        Assert.Equal(expected, Private.Call<int[]>(_game.Controller, "GetActualBoard"));
+        Assert.Equal(expected, _game.Controller.GetActualBoard());
         Assert.Equal(GameHarness.StartingBoard(1), expected);
     }
 }

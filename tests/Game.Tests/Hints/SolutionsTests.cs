@@ -173,7 +173,7 @@ public sealed class SolutionsTests
 
         var table = Solutions.BuildTable(LevelOne(2), [solution, solution]);
 
-        Assert.Equal(solution, table.Select(entry => entry.Move));
+        Assert.Equal(solution, table.Values);
     }
 
     /// <summary>A catalogue whose every level starts as level 1 does.</summary>

@@ -40,7 +40,7 @@ public sealed class AdBrokerTests : IDisposable
         first.CompleteLoad(fromOtherThread: true);
         WinLevel1();
         Assert.True(first.IsShown);
-        Assert.False(_game.Parts.Ends.NoAdsText.ActiveSelf);
+        Assert.False(_game.Widgets.Ends.NoAdsText.ActiveSelf);
         var before = Coins;
 
         first.CloseShown(fromOtherThread: true);
@@ -64,7 +64,7 @@ public sealed class AdBrokerTests : IDisposable
         WinLevel1();
 
         Assert.Equal(1, LogCount("Interstitial ad is not ready yet"));
-        Assert.True(_game.Parts.Ends.NoAdsText.ActiveInHierarchy);
+        Assert.True(_game.Widgets.Ends.NoAdsText.ActiveInHierarchy);
         Assert.Equal(50, Coins);
         Assert.Equal(0, _game.Ads.LastInterstitial.ShowCalls);
     }

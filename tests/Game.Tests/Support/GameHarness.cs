@@ -18,17 +18,17 @@ public sealed class GameHarness : IDisposable
         Host.Services.Ads = Ads;
         Host.Services.Share = Share;
         Host.Services.RatingPrompt = Rating;
-        Parts = GameScene.Build(Host.Scene);
+        Widgets = GameScene.Build(Host.Scene);
         Host.RunFrame();
     }
 
     public HeadlessHost Host { get; }
     public Scene Scene => Host.Scene;
-    public GameSceneParts Parts { get; }
+    public SceneWidgets Widgets { get; }
     public ScriptedAdService Ads { get; } = new();
     public RecordingShareSheet Share { get; } = new();
     public RecordingRatingPrompt Rating { get; } = new();
-    public GameController Controller => Parts.Controller;
+    public GameController Controller => Widgets.Controller;
 
     public string SavePath => Host.DataFolder.File("levels.data");
 
@@ -75,10 +75,8 @@ public sealed class GameHarness : IDisposable
 
     public static int JumpedPoint(int from, int to)
     {
-        var grid = DotPossibleMoves.GetPossibleMoves(from);
-        for (var k = 0; k < grid.GetLength(1); k++)
-            if (grid[0, k] == to) return grid[1, k];
-        throw new ArgumentException($"{from}-{to} is no jump.");
+        var over = Lattice.JumpedPoint(from, to);
+        return over >= 0 ? over : throw new ArgumentException($"{from}-{to} is no jump.");
     }
 
     public static int[] StartingBoard(int level) =>

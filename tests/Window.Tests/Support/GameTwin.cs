@@ -23,12 +23,12 @@ public sealed class GameTwin : IDisposable
         Host = new HeadlessHost(screenSize);
         // The house ads load at once here; in the window they have loaded long before a test gets to one.
         GameServices.Install(Host.Scene, options with { AdLoadDelay = TimeSpan.Zero });
-        Parts = GameScene.Build(Host.Scene);
+        Widgets = GameScene.Build(Host.Scene);
         Host.RunFrame();
     }
 
     public HeadlessHost Host { get; }
-    public GameSceneParts Parts { get; }
+    public SceneWidgets Widgets { get; }
     public Scene Scene => Host.Scene;
 
     public bool Shown(string objectName) => Scene.Find(objectName) is not null;
@@ -91,7 +91,7 @@ public sealed class GameTwin : IDisposable
 
     private Vector2 BoardPoint(int point)
     {
-        var p = Parts.Controller.PointPositions[point];
+        var p = Widgets.Controller.PointPositions[point];
         return Host.WorldToScreen(new Vector3(p.X, p.Y, 0f));
     }
 

@@ -22,12 +22,17 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
         if (!IsLoaded()) return;
         _shown = true;
         (_overlay ??= BuildOverlay()).SetActive(true);
+        Screens.OpenDialog(_overlay, Close);
         RaiseOpening();
     }
 
     protected override void RemoveFromScene()
     {
-        if (_overlay is not null) Scene.Destroy(_overlay);
+        if (_overlay is not null)
+        {
+            Screens.CloseDialog(_overlay);
+            Scene.Destroy(_overlay);
+        }
         _overlay = null;
     }
 
@@ -60,6 +65,7 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
     {
         if (_overlay is not { ActiveSelf: true }) return;
         _overlay.SetActive(false);
+        Screens.CloseDialog(_overlay);
         ThreadPool.QueueUserWorkItem(_ => RaiseClosed());
     }
 }
