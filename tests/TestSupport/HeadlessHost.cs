@@ -141,5 +141,10 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
-    public void Dispose() => DataFolder.Dispose();
+    /// <summary>Ends the run: the scene is no longer the running one, and the data folder is deleted.</summary>
+    public void Dispose()
+    {
+        Scene.StopRunning();
+        DataFolder.Dispose();
+    }
 }

@@ -27,11 +27,18 @@ public sealed partial class Scene
     /// The scene the host is running. The game's static classes (the save file, the colour theme,
     /// the pause flag) reach the scene through this one accessor; the host sets it before the first frame.
     /// </summary>
-    public static Scene Current => _current ?? throw new InvalidOperationException("No scene is running.");
+    public static Scene Current => _current ?? throw new InvalidOperationException(
+        "No scene is running: the save file, the log and the other services are reached through the running scene, which a host sets.");
 
     public static bool HasCurrent => _current is not null;
 
     public void MakeCurrent() => _current = this;
+
+    /// <summary>This scene stops being the running one, if it was; a host calls it when it is disposed.</summary>
+    public void StopRunning()
+    {
+        if (_current == this) _current = null;
+    }
 
     public PlatformServices Services { get; }
 

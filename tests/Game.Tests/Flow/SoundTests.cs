@@ -13,7 +13,8 @@ public sealed class SoundTests : IDisposable
 
     private AudioScript Audio => _game.Widgets.Audio;
 
-    private Picture? SoundPicture => _game.Scene.Find("SoundButton")?.Require<UiImage>().Picture;
+    // Read from the widget itself: while play runs the pause screen, and the button on it, are hidden.
+    private Picture? SoundPicture => _game.Widgets.Pause.SoundButton.Require<UiImage>().Picture;
 
     [Fact]
     public void With_sound_off_nothing_plays_and_switching_it_on_plays_the_next_effect()
@@ -51,9 +52,10 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Switching_the_sound_alone_leaves_the_picture_until_the_pause_shows_it()
     {
-        var before = SoundPicture;
+        Assert.Same(_game.Widgets.PauseMenu.soundImg, SoundPicture);
         _game.Widgets.PauseMenu.toggleSound();
-        Assert.Same(before, SoundPicture);
+        Assert.False(Audio.GetMusicStatus());
+        Assert.Same(_game.Widgets.PauseMenu.soundImg, SoundPicture);
 
         _game.Widgets.PauseMenu.pause();
         Assert.Same(_game.Widgets.PauseMenu.muteImg, SoundPicture);
