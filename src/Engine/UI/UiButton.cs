@@ -24,12 +24,7 @@ public sealed class UiButton : Component
     /// <summary>The tint drawn now: the state colour times the multiplier, faded from the previous state.</summary>
     public Color CurrentTint { get; private set; } = Color.White;
 
-    /// <summary>The widget whose rectangle is the button's area.</summary>
-    public Widget Target => Owner.GetComponent<Widget>() ?? throw new InvalidOperationException($"The button \"{Owner.Name}\" needs a widget on its object.");
-
     public void AddListener(Action onClick) => _listeners.Add(onClick);
-
-    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Runs the click listeners, in the order they were added.</summary>
     public void Click()

@@ -80,8 +80,8 @@ public sealed class PauseMenu : Component
 
     public void showHelpMenuWithoutAds() => optionsMenuOpen = true;
 
-    // The pause screen's help and gameplay buttons need no work of their own here: the game
-    // controller moves between the screens. These stay so every pause button has a handler.
+    // The game controller moves between the pause, help and gameplay screens, so these handlers
+    // have no work of their own; no button of the scene is bound to them.
     public void hideHelpMenu() { }
 
     public void hideMenuToGameplay() { }

@@ -17,16 +17,12 @@ public class PicturesTests
 
     private static readonly Dictionary<string, Func<Picture>> WhiteIcons = new()
     {
-        ["IconPause"] = () => Pictures.IconPause, ["IconPlay"] = () => Pictures.IconPlay,
-        ["IconHint"] = () => Pictures.IconHint, ["IconSoundOn"] = () => Pictures.IconSoundOn,
-        ["IconSoundOff"] = () => Pictures.IconSoundOff, ["IconBack"] = () => Pictures.IconBack,
-        ["IconNext"] = () => Pictures.IconNext, ["IconRestart"] = () => Pictures.IconRestart,
-        ["IconMenu"] = () => Pictures.IconMenu, ["IconClose"] = () => Pictures.IconClose,
-        ["IconShare"] = () => Pictures.IconShare, ["IconStar"] = () => Pictures.IconStar,
-        ["IconLock"] = () => Pictures.IconLock, ["IconCheck"] = () => Pictures.IconCheck,
-        ["IconMail"] = () => Pictures.IconMail, ["IconVideo"] = () => Pictures.IconVideo,
-        ["IconCamera"] = () => Pictures.IconCamera, ["IconMusicNote"] = () => Pictures.IconMusicNote,
-        ["IconFriends"] = () => Pictures.IconFriends, ["IconQuestion"] = () => Pictures.IconQuestion,
+        ["IconPause"] = () => Pictures.IconPause, ["IconHint"] = () => Pictures.IconHint,
+        ["IconSoundOn"] = () => Pictures.IconSoundOn, ["IconSoundOff"] = () => Pictures.IconSoundOff,
+        ["IconClose"] = () => Pictures.IconClose, ["IconShare"] = () => Pictures.IconShare,
+        ["IconStar"] = () => Pictures.IconStar, ["IconCheck"] = () => Pictures.IconCheck,
+        ["IconVideo"] = () => Pictures.IconVideo, ["IconCamera"] = () => Pictures.IconCamera,
+        ["IconMusicNote"] = () => Pictures.IconMusicNote, ["IconFriends"] = () => Pictures.IconFriends,
     };
 
     private static readonly Dictionary<string, Func<Picture>> FullColour = new()

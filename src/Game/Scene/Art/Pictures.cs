@@ -20,9 +20,6 @@ public static class Pictures
     /// <summary>The piece disc's diameter as a share of the <see cref="Piece"/> picture's width; <see cref="EmptyPoint"/> uses the same scale.</summary>
     public const float PieceDiscShare = 2f * PieceRadius / PieceSize;
 
-    /// <summary>Size of the <see cref="Mascot"/> sprite relative to the piece sprite it stands on.</summary>
-    public const float MascotScaleOnPiece = MascotBodyShare * PieceRadius / MascotBodyRadius;
-
     private static readonly ConcurrentDictionary<string, Lazy<Picture>> Cache = new();
 
     public static Picture Piece => Cached(() => Painted(PieceSize, b => PieceArt.PaintPiece(b, Centre(PieceSize), PieceRadius, Color.White)));
@@ -35,11 +32,6 @@ public static class Pictures
     public static Picture Shadow => Cached(PanelArt.Shadow);
 
     public static Picture IconPause => Cached(ControlIcons.Pause);
-    public static Picture IconPlay => Cached(ControlIcons.Play);
-    public static Picture IconBack => Cached(ControlIcons.Back);
-    public static Picture IconNext => Cached(ControlIcons.Next);
-    public static Picture IconRestart => Cached(ControlIcons.Restart);
-    public static Picture IconMenu => Cached(ControlIcons.Menu);
     public static Picture IconClose => Cached(ControlIcons.Close);
     public static Picture IconCheck => Cached(ControlIcons.Check);
     public static Picture IconSoundOn => Cached(ControlIcons.SoundOn);
@@ -47,9 +39,6 @@ public static class Pictures
     public static Picture IconHint => Cached(SymbolIcons.Hint);
     public static Picture IconShare => Cached(SymbolIcons.Share);
     public static Picture IconStar => Cached(SymbolIcons.Star);
-    public static Picture IconLock => Cached(SymbolIcons.Lock);
-    public static Picture IconMail => Cached(SymbolIcons.Mail);
-    public static Picture IconQuestion => Cached(SymbolIcons.Question);
     public static Picture IconCoin => Cached(CoinArt.Coin);
     public static Picture IconVideo => Cached(SocialIcons.Video);
     public static Picture IconCamera => Cached(SocialIcons.Camera);

@@ -2,7 +2,7 @@ using static LatticeLeap.Game.Art.Icon;
 
 namespace LatticeLeap.Game.Art;
 
-/// <summary>Icons of the menus' symbols: hint bulb, share, star, lock, mail and the how-to-play question mark.</summary>
+/// <summary>Icons of the menus' symbols: hint bulb, share and star.</summary>
 internal static class SymbolIcons
 {
     /// <summary>A bulb on a two-band screw base, with a glint cut out of the glass.</summary>
@@ -24,29 +24,6 @@ internal static class SymbolIcons
     }
 
     public static Picture Star() => Draw("IconStar", StarShape(At(64f, 68f), 48f, 21f).Grow(4f));
-
-    public static Picture Lock()
-    {
-        var shackle = Shapes.Arc(At(64f, 50f), 20f, 11f, 180f, 180f)
-            .Union(Shapes.Segment(At(44f, 50f), At(44f, 64f), 11f))
-            .Union(Shapes.Segment(At(84f, 50f), At(84f, 64f), 11f));
-        var keyhole = Shapes.Circle(At(64f, 78f), 8f).Union(Shapes.Segment(At(64f, 80f), At(64f, 94f), 7f));
-        return Draw("IconLock", shackle.Union(Shapes.RoundedRect(30f, 58f, 98f, 110f, 10f).Subtract(keyhole)));
-    }
-
-    /// <summary>An envelope: a filled card with the flap's fold cut through it.</summary>
-    public static Picture Mail() => Draw("IconMail", Shapes.RoundedRect(16f, 30f, 112f, 98f, 10f)
-        .Subtract(Shapes.Polyline(7f, At(22f, 38f), At(64f, 70f), At(106f, 38f))));
-
-    public static Picture Question()
-    {
-        var centre = At(64f, 44f);
-        const float radius = 22f;
-        var hook = centre + radius * new Vector2(MathF.Cos(MathF.PI / 4f), MathF.Sin(MathF.PI / 4f));
-        return Draw("IconQuestion", Shapes.Arc(centre, radius, 13f, 180f, 225f)
-            .Union(Shapes.Polyline(13f, hook, At(64f, 74f), At(64f, 80f)))
-            .Union(Shapes.Circle(At(64f, 101f), 8.5f)));
-    }
 
     public static Shape StarShape(Vector2 centre, float outer, float inner)
     {
