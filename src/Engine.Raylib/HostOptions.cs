@@ -3,9 +3,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>How the window host starts and when it stops by itself.</summary>
 public sealed record HostOptions
 {
-    public const string DefaultTitle = "Lattice Leap";
-
-    public string Title { get; init; } = DefaultTitle;
+    public required string Title { get; init; }
 
     /// <summary>Initial client size in screen units (window pixels on a standard-density screen).</summary>
     public int Width { get; init; } = 540;

@@ -11,11 +11,16 @@ namespace LatticeLeap;
 /// </summary>
 public static class DesktopApp
 {
+    public const string WindowTitle = "Lattice Leap";
+
+    /// <summary>The name of the game's folder in the system's place for application data.</summary>
+    public const string DataFolderName = "LatticeLeap";
+
     public static int Run(LaunchOptions options)
     {
         // Pictures and sounds are made on worker threads while the window opens.
         _ = ContentWarmup.Begin();
-        var folder = new DesktopDataFolder(options.DataDir);
+        var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
         var log = new FileLog(folder);
         try
         {
@@ -56,6 +61,7 @@ public static class DesktopApp
 
     private static HostOptions HostOptionsFor(LaunchOptions options) => new()
     {
+        Title = WindowTitle,
         Width = options.Width,
         Height = options.Height,
         MaxFrames = options.Frames,

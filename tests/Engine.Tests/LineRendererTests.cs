@@ -56,12 +56,12 @@ public sealed class LineRendererTests
     public void A_line_without_a_material_is_drawn_in_the_default_look()
     {
         using var host = new HeadlessHost();
+        host.Scene.DefaultLineColor = new Color(0.1f, 0.5f, 0.6f, 0.9f);
         var line = host.Scene.CreateObject("hint").AddComponent<LineRenderer>();
         line.Material = new Material("tmp", Color.Black);
 
         line.Material = null;
 
-        Assert.Equal(LineRenderer.DefaultColor, line.Color);
-        Assert.True(line.Color.A >= 0.8f, "the default look must be clearly visible");
+        Assert.Equal(host.Scene.DefaultLineColor, line.Color);
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class Scene
 
     public PlatformServices Services { get; }
 
+    /// <summary>The colour of a line given no material; the game picks one that stands out on its world.</summary>
+    public Color DefaultLineColor { get; set; } = Color.White;
+
     public FrameClock Time { get; } = new();
 
     public PointerState Pointer { get; } = new();

@@ -4,13 +4,10 @@ namespace LatticeLeap.Engine;
 
 /// <summary>
 /// A polyline whose width goes from <see cref="StartWidth"/> at the first point to <see cref="EndWidth"/>
-/// at the last. Without a material it is drawn in <see cref="DefaultColor"/>.
+/// at the last. Without a material it is drawn in the scene's <see cref="Scene.DefaultLineColor"/>.
 /// </summary>
 public sealed class LineRenderer : WorldRenderer
 {
-    /// <summary>The look of a line that was given no material: a strong teal that stands out on the board.</summary>
-    public static readonly Color DefaultColor = new(0.05f, 0.55f, 0.62f, 0.92f);
-
     private Material? _material;
     private float? _endWidth;
     private Vector3[] _points = [];
@@ -22,7 +19,7 @@ public sealed class LineRenderer : WorldRenderer
         set => _material = value?.Copy();
     }
 
-    public Color Color => _material?.Color ?? DefaultColor;
+    public Color Color => _material?.Color ?? Scene.DefaultLineColor;
 
     public float StartWidth { get; set; } = 0.1f;
 

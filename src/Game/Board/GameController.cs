@@ -15,10 +15,11 @@ public sealed partial class GameController : Component
     public const string LevelTextTag = "Level_Text";
     public const string CoinTextTag = "Coin_Text";
 
-    private static readonly string VictoryUiTag = "Victory_UI";
-    private static readonly string DefeatUiTag = "Defeat_UI";
-    private static readonly string TutorialUITag = "Tutorial_UI";
-    private static readonly string FinishUITag = "Finish_UI";
+    // The end and tutorial screens tag their titles with these, so they take the level's gradient.
+    internal static readonly string VictoryUiTag = "Victory_UI";
+    internal static readonly string DefeatUiTag = "Defeat_UI";
+    internal static readonly string TutorialUITag = "Tutorial_UI";
+    internal static readonly string FinishUITag = "Finish_UI";
 
     /// <summary>The piece objects of the last level setup, indexed by the point each was created on.</summary>
     private static SceneObject?[] dotList = new SceneObject?[NumberOfDots];

@@ -8,12 +8,15 @@ public static class GameplayColor
 {
     private static readonly List<Color> Colors = [new Color(0.807f, 0.588f, 0.411f, 1f)];
 
+    /// <summary>The board's colour before any level has picked one: the first of the level colours.</summary>
+    internal static Color FirstColor => Colors[0];
+
     /// <summary>The colour picked at the start of the latest level; clear before the first.</summary>
     public static Color gameplayColor = new(0f, 0f, 0f, 0f);
 
-    private static readonly Color GradientTopColor = new(0.77f, 0.88f, 0.9f, 1f);
-    private static readonly string NeedColorTextTag = "NeedColorText";
-    private static readonly string NeedColorButtonTag = "NeedColorButton";
+    internal static readonly Color GradientTopColor = new(0.77f, 0.88f, 0.9f, 1f);
+    internal static readonly string NeedColorTextTag = "NeedColorText";
+    internal static readonly string NeedColorButtonTag = "NeedColorButton";
 
     internal static void ResetStatics() => gameplayColor = new Color(0f, 0f, 0f, 0f);
 

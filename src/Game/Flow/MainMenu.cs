@@ -8,7 +8,8 @@ namespace LatticeLeap.Game;
 public sealed partial class MainMenu : Component
 {
     private const float LitAlpha = 250f / 255f;
-    private const float DimAlpha = 75f / 255f;
+    /// <summary>How much of a level button or next-page button shows while it is not yet earned.</summary>
+    internal const float DimAlpha = 75f / 255f;
 
     public SceneObject menu = null!;
     public SceneObject lvl1to15 = null!;

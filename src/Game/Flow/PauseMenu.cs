@@ -11,6 +11,8 @@ public sealed class PauseMenu : Component
 
     private bool optionsMenuOpen;
 
+    public const string PanelTag = "Panel";
+
     /// <summary>The pause panel: the object tagged "Panel", found at start-up.</summary>
     public static SceneObject? panel;
 
@@ -31,7 +33,7 @@ public sealed class PauseMenu : Component
     protected override void Start()
     {
         audioScript = Scene.Find("Audio Source")!.Require<AudioScript>();
-        panel = Scene.FindWithTag("Panel");
+        panel = Scene.FindWithTag(PanelTag);
         resume();
     }
 

@@ -20,6 +20,7 @@ public static class GameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Theme.Background;
+        scene.DefaultLineColor = Theme.HintArrow;
 
         var audio = scene.CreateObject("Audio Source").AddComponent<AudioScript>();
         audio.musicSource = audio.Owner.AddComponent<SoundSource>();

@@ -3,9 +3,13 @@ namespace LatticeLeap.Game.SceneContent;
 /// <summary>The game's visual language: colours, type scale and spacing, in UI reference units (1080 x 1920).</summary>
 public static class Theme
 {
-    public static readonly Color Background = new(0.807f, 0.588f, 0.411f, 1f);
+    public static readonly Color Background = GameplayColor.FirstColor;
     public static readonly Color WhitePiece = DotController.WhitePieceColor;
-    public static readonly Color GradientTop = new(0.77f, 0.88f, 0.9f, 1f);
+    public static readonly Color BlackPiece = DotController.BlackPieceColor;
+    public static readonly Color GradientTop = GameplayColor.GradientTopColor;
+
+    /// <summary>The hint arrow: a strong teal that stands out on the board and on either piece.</summary>
+    public static readonly Color HintArrow = new(0.05f, 0.55f, 0.62f, 0.92f);
 
     /// <summary>Dark text on light surfaces.</summary>
     public static readonly Color Ink = new(0.16f, 0.11f, 0.08f, 1f);

@@ -57,7 +57,7 @@ public sealed class TutorialFlow : Component
         pages[page - 1].SetActive(false);
         pages[page - 2].SetActive(true);
         Screens.Current = page == 3 ? GameScreen.Tutorial2 : GameScreen.Tutorial1;
-        GameplayColor.UpdateUiGradient(TutorialScreens.TutorialTag);
+        GameplayColor.UpdateUiGradient(GameController.TutorialUITag);
     }
 
     public void Close()

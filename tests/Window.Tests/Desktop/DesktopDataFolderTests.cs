@@ -8,7 +8,7 @@ public sealed class DesktopDataFolderTests
     public void A_given_folder_is_made_absolute_and_created_when_first_asked_for()
     {
         var relative = Path.Combine("latticeleap-folder-" + Guid.NewGuid().ToString("N"), "saves");
-        var folder = new DesktopDataFolder(relative);
+        var folder = new DesktopDataFolder("LatticeLeap", relative);
         var expected = Path.GetFullPath(relative);
         Assert.False(Directory.Exists(expected));
         try
@@ -34,7 +34,7 @@ public sealed class DesktopDataFolderTests
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgDataHome);
-            Assert.Equal(expected.Replace("~", home), DesktopDataFolder.DefaultPath());
+            Assert.Equal(expected.Replace("~", home), DesktopDataFolder.DefaultPath("LatticeLeap"));
         }
         finally
         {

@@ -13,7 +13,7 @@ namespace LatticeLeap.Window.Tests.Support;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string WindowTitle = HostOptions.DefaultTitle;
+    public const string WindowTitle = DesktopApp.WindowTitle;
 
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);

@@ -1,18 +1,17 @@
 namespace LatticeLeap.Engine.Desktop;
 
 /// <summary>
-/// The per-user folder of the game: the folder given on the command line, or the operating system's
-/// place for application data plus "LatticeLeap". It is created the first time it is asked for.
+/// The per-user folder of an application: the folder given on the command line, or the operating
+/// system's place for application data plus the application's folder name. It is created the first
+/// time it is asked for.
 /// </summary>
 public sealed class DesktopDataFolder : IDataFolder
 {
-    public const string AppFolderName = "LatticeLeap";
-
     private readonly string _path;
 
-    public DesktopDataFolder(string? overridePath = null)
+    public DesktopDataFolder(string appFolderName, string? overridePath = null)
     {
-        _path = overridePath is null ? DefaultPath() : System.IO.Path.GetFullPath(overridePath);
+        _path = overridePath is null ? DefaultPath(appFolderName) : System.IO.Path.GetFullPath(overridePath);
     }
 
     public string Path
@@ -24,8 +23,8 @@ public sealed class DesktopDataFolder : IDataFolder
         }
     }
 
-    /// <summary>Where the game keeps its files when no folder is given.</summary>
-    public static string DefaultPath()
+    /// <summary>Where the application keeps its files when no folder is given.</summary>
+    public static string DefaultPath(string appFolderName)
     {
         string root;
         if (OperatingSystem.IsWindows())
@@ -44,7 +43,7 @@ public sealed class DesktopDataFolder : IDataFolder
                 ? xdg
                 : System.IO.Path.Combine(Home(), ".local", "share");
         }
-        return System.IO.Path.Combine(root, AppFolderName);
+        return System.IO.Path.Combine(root, appFolderName);
     }
 
     private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

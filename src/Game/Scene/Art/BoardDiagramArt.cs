@@ -1,3 +1,5 @@
+using LatticeLeap.Game.SceneContent;
+
 namespace LatticeLeap.Game.Art;
 
 /// <summary>
@@ -6,10 +8,10 @@ namespace LatticeLeap.Game.Art;
 /// </summary>
 internal static class BoardDiagramArt
 {
-    private static readonly Color Background = new(0.807f, 0.588f, 0.411f);
-    private static readonly Color WhitePiece = new(1f, 0.741f, 0.349f);
-    private static readonly Color BlackPiece = new(0.18f, 0.18f, 0.18f);
-    private static readonly Color Arrow = new(0.05f, 0.55f, 0.62f);
+    private static readonly Color Background = Theme.Background;
+    private static readonly Color WhitePiece = Theme.WhitePiece;
+    private static readonly Color BlackPiece = Theme.BlackPiece;
+    private static readonly Color Arrow = Theme.HintArrow with { A = 1f };
 
     public static Picture Paint(int[] codes, (int From, int To)? arrow, int size)
     {

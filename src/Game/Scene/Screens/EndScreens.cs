@@ -8,7 +8,7 @@ public sealed class EndScreens
 {
     public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
-        Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", "Victory_UI", buttons: 3);
+        Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", GameController.VictoryUiTag, buttons: 3);
         NextButton = UiKit.Button(Victory, "Next Level Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Next level",
             controller.NextLevel, fill: Theme.WhitePiece);
         UiKit.Button(Victory, "Victory Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Play again", controller.RestartLevel);
@@ -17,12 +17,12 @@ public sealed class EndScreens
             "No bonus coins this time:\nthere was no ad to show.", Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
 
-        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", "Defeat_UI", buttons: 2);
+        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", GameController.DefeatUiTag, buttons: 2);
         UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Try again", controller.RestartLevel,
             fill: Theme.WhitePiece);
         UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Menu", toMenu);
 
-        Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", "Finish_UI", buttons: 1);
+        Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", GameController.FinishUITag, buttons: 1);
         UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Menu", toMenu,
             fill: Theme.WhitePiece);
     }

@@ -6,22 +6,22 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class LevelPagesScreen
 {
-    private const float DimAlpha = 75f / 255f;
-
     public LevelPagesScreen(SceneObject parent, GameController controller, MainMenu menu)
     {
-        Page1 = BuildPage(parent, "Levels 1-15", 1, 15, 3, menu.backButtonPage1, "Next Button 1-15", menu.nextButton1, controller);
-        Page2 = BuildPage(parent, "Levels 16-30", 16, 30, 3, menu.backButton2, "Next Button 16-30", menu.nextButton2, controller);
-        Page3 = BuildPage(parent, "Levels 31-46", 31, 46, 4, menu.backButton3, null, null, controller);
+        Page1 = BuildPage(parent, 1, 3, menu.backButtonPage1, "Next Button 1-15", menu.nextButton1, controller);
+        Page2 = BuildPage(parent, 2, 3, menu.backButton2, "Next Button 16-30", menu.nextButton2, controller);
+        Page3 = BuildPage(parent, 3, 4, menu.backButton3, null, null, controller);
     }
 
     public SceneObject Page1 { get; }
     public SceneObject Page2 { get; }
     public SceneObject Page3 { get; }
 
-    private static SceneObject BuildPage(SceneObject parent, string title, int first, int last, int columns,
+    private static SceneObject BuildPage(SceneObject parent, int pageNumber, int columns,
         Action back, string? nextName, Action? next, GameController controller)
     {
+        var (first, last) = (LevelPages.FirstOf(pageNumber), LevelPages.LastOf(pageNumber));
+        var title = $"Levels {first}-{last}";
         var page = UiKit.Group(parent, title + " Page");
         UiKit.Label(page, title + " Title", new UiRect(0, 120, Theme.Width, 140), title.Replace("-", " – "), Theme.HeadingSize, Theme.Ink, bold: true);
         UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), "Complete every level to open the next page", Theme.SmallSize, Theme.InkSoft);
@@ -41,14 +41,14 @@ public sealed class LevelPagesScreen
             var rect = new UiRect(left + index % columns * (cell + gap), top + index / columns * (cell + gap), cell, cell);
             var n = level;
             UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), () => controller.NewGame(n),
-                fill: Color.White.WithAlpha(DimAlpha), textSize: 84f);
+                fill: Color.White.WithAlpha(MainMenu.DimAlpha), textSize: 84f);
         }
 
         UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 400, Theme.ButtonHeight), "Back", back);
         if (nextName is not null && next is not null)
         {
             var nextButton = UiKit.Button(page, nextName, new UiRect(590, 1580, 400, Theme.ButtonHeight), "Next page", next,
-                fill: Theme.WhitePiece.WithAlpha(DimAlpha));
+                fill: Theme.WhitePiece.WithAlpha(MainMenu.DimAlpha));
             nextButton.Children[0].AddComponent<FadeWithButton>();
         }
 

@@ -47,7 +47,7 @@ public sealed class MainMenuScreen
     }
 
     /// <summary>A board to decorate the title: the opening of the first level.</summary>
-    internal static readonly int[] TitleBoard = [0, 0, 0, 0, 0, 0, 1, 0, 2, 1, 0, 0, 1];
+    internal static readonly int[] TitleBoard = Board.StartOf(1).ToCodes();
 
     public SceneObject Root { get; }
     public SceneObject Menu { get; }

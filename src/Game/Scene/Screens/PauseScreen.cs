@@ -9,19 +9,15 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class PauseScreen
 {
-    public const string PanelTag = "Panel";
-    public const string NeedColorButtonTag = "NeedColorButton";
-    public const string NeedColorTextTag = "NeedColorText";
-
     public PauseScreen(Scene scene, PauseActions actions)
     {
         Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
-        Root.Tag = PanelTag;
+        Root.Tag = PauseMenu.PanelTag;
         UiKit.Scrim(Root);
         Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 300, 800, 1170), Theme.Card).Owner;
 
         UiKit.Label(Panel, "Pause Title", new UiRect(140, 330, 800, 150), "Paused", Theme.HeadingSize, Color.White,
-            bold: true, tag: NeedColorTextTag);
+            bold: true, tag: GameplayColor.NeedColorTextTag);
 
         var rows = new (string Name, string Text, Action OnClick)[]
         {
@@ -33,7 +29,7 @@ public sealed class PauseScreen
         for (var i = 0; i < rows.Length; i++)
         {
             var button = UiKit.Button(Panel, rows[i].Name, UiKit.StackRow(240, 600, 500, i), rows[i].Text, rows[i].OnClick);
-            button.Tag = NeedColorButtonTag;
+            button.Tag = GameplayColor.NeedColorButtonTag;
         }
 
         UiKit.Image(Panel, "Sound Button Back", new UiRect(455, 1255, 170, 170), Theme.ButtonLight, Pictures.Circle);

@@ -5,8 +5,6 @@ namespace LatticeLeap.Game.SceneContent;
 /// <summary>The three pages of "How to play", each with a small board picture. Titles carry "Tutorial_UI".</summary>
 public sealed class TutorialScreens
 {
-    public const string TutorialTag = "Tutorial_UI";
-
     private const float TitleSize = 84f;
 
     internal const int DiagramSize = 512;
@@ -47,7 +45,7 @@ public sealed class TutorialScreens
         // main menu no level has coloured it yet, so a plain copy underneath keeps it readable.
         var titleRect = new UiRect(90, 280, 900, 130);
         UiKit.Label(root, "Tutorial Title Under " + number, titleRect, title, TitleSize, Theme.Paper, bold: true);
-        UiKit.Label(root, "Tutorial Title " + number, titleRect, title, TitleSize, Color.White, bold: true, tag: TutorialTag);
+        UiKit.Label(root, "Tutorial Title " + number, titleRect, title, TitleSize, Color.White, bold: true, tag: GameController.TutorialUITag);
         UiKit.Image(root, "Tutorial Board " + number, new UiRect(240, 430, 600, 600), Color.White, Pictures.BoardDiagram(board, arrow, DiagramSize));
         UiKit.Label(root, "Tutorial Text " + number, new UiRect(120, 1060, 840, 260), text, Theme.BodySize, Theme.Paper);
         var buttonWidth = skip is null ? 600f : 380f;
