@@ -25,12 +25,7 @@ public class GameBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _host.Services.Ads = new NoAds();
-        _host.Services.Share = new NoShare();
-        _host.Services.RatingPrompt = new NoPrompt();
-        _controller = GameScene.Build(_host.Scene).Controller;
-        _host.RunFrame();
+        (_host, _controller) = BenchGame.Start();
         _controller.NewGame(18);
         _host.RunFrame();
         _board = Enumerable.Range(0, 13).Select(p => GameController.Boards[44, p]).ToArray();
@@ -66,33 +61,5 @@ public class GameBench
         _host.MoveTo(_path[_step]);
         _step = (_step + 1) % PathSteps;
         _host.RunFrame();
-    }
-
-    private sealed class NoAds : IAdService, IBannerAd, IInterstitialAd
-    {
-#pragma warning disable CS0067 // a benchmark ad never loads, so it raises nothing
-        public event EventHandler? OnAdLoaded;
-        public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
-        public event EventHandler? OnAdOpening;
-        public event EventHandler? OnAdClosed;
-        public event EventHandler? OnAdLeavingApplication;
-#pragma warning restore CS0067
-        public void Initialize(Action onComplete) => onComplete();
-        public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => this;
-        public IInterstitialAd CreateInterstitial(string unitId) => this;
-        public void LoadAd(AdRequest request) { }
-        public void Destroy() { }
-        public bool IsLoaded() => false;
-        public void Show() { }
-    }
-
-    private sealed class NoShare : IShareSheet
-    {
-        public void Share(ShareRequest request) { }
-    }
-
-    private sealed class NoPrompt : IRatingPrompt
-    {
-        public void Start(int startCount) { }
     }
 }
