@@ -21,12 +21,30 @@ public sealed partial class DotController
     internal int EatenDot => _eatenDot;
 
     /// <summary>This piece can jump one of <paramref name="dotNumbers"/> onto an empty point.</summary>
-    public bool CheckPossibleMove(List<int> dotNumbers) => DotExists(_gameController.CurrentBoard, dotNumbers);
+    public bool CheckPossibleMove(List<int> dotNumbers) =>
+        DotExists(DotPossibleMoves.GetPossibleMoves(_dotNumber), dotNumbers);
 
-    private bool DotExists(Board board, List<int> dotNumbers)
+    /// <summary>
+    /// Some point of <paramref name="needNumbers"/> that is in <paramref name="dotNumbers"/> is jumped
+    /// by this piece onto an empty point. Only jumped points can count: a point's landing points are
+    /// never among its own jumped points.
+    /// </summary>
+    private bool DotExists(int[,] needNumbers, List<int> dotNumbers)
     {
-        foreach (var jump in Lattice.JumpsFrom(_dotNumber))
-            if (dotNumbers.Contains(jump.Over) && board[jump.To] == Piece.Empty) return true;
+        var board = _gameController.CurrentBoard;
+        foreach (var point in needNumbers)
+            if (dotNumbers.Contains(point) && VerifyEmptyNext(board, point)) return true;
         return false;
     }
+
+    /// <summary>The landing point paired with the jumped point <paramref name="secondDot"/> is empty.</summary>
+    private bool VerifyEmptyNext(Board board, int secondDot)
+    {
+        foreach (var jump in Lattice.JumpsFrom(_dotNumber))
+            if (jump.Over == secondDot) return ReturnDotType(board, jump.To);
+        return false;
+    }
+
+    /// <summary>The point holds no piece (code 0).</summary>
+    private static bool ReturnDotType(Board board, int numberDot) => board[numberDot] == Piece.Empty;
 }
