@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LatticeLeap.Game;
 
 /// <summary>
@@ -114,7 +116,7 @@ public sealed partial class GameController : Component
         }
 
         _listDotsAndLines = [];
-        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString();
+        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString(CultureInfo.InvariantCulture);
         Scene.Time.TimeScale = 1f;
     }
 
@@ -146,9 +148,9 @@ public sealed partial class GameController : Component
         gameplayCanvas.SetActive(false);
     }
 
-    /// <summary>"Coins:" over the count, on the shown coin label.</summary>
+    /// <summary>"Coins:" over the count, on the shown coin label; written the same in every language.</summary>
     private void SetCoinLabel(int coins)
     {
-        if (Scene.FindWithTag(CoinTextTag) is { } coinLabel) coinLabel.Require<UiText>().Text = "Coins:\n" + coins;
+        if (Scene.FindWithTag(CoinTextTag) is { } coinLabel) coinLabel.Require<UiText>().Text = "Coins:\n" + coins.ToString(CultureInfo.InvariantCulture);
     }
 }
