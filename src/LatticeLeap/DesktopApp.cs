@@ -16,12 +16,21 @@ public static class DesktopApp
     /// <summary>The name of the game's folder in the system's place for application data.</summary>
     public const string DataFolderName = "LatticeLeap";
 
+    /// <summary>What a second game started on the same data folder says before it stops.</summary>
+    public const string AlreadyRunningPrefix = "Lattice Leap is already running with the data folder ";
+
     public static int Run(LaunchOptions options)
     {
         // Pictures and sounds are made on worker threads while the window opens.
         _ = ContentWarmup.Begin();
         var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
         var log = new FileLog(folder);
+        using var running = DataFolderLock.Take(folder);
+        if (running.HeldElsewhere)
+        {
+            log.Write($"{AlreadyRunningPrefix}{folder.Path}; close it first.");
+            return 1;
+        }
         try
         {
             using var host = new RaylibHost(HostOptionsFor(options), log);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace LatticeLeap.Game;
 
 /// <summary>
@@ -105,7 +107,7 @@ public sealed partial class GameController : Component
         SetUpBoard(Board.StartOf(newLevel));
 
         _listDotsAndLines = [];
-        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString();
+        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString(CultureInfo.InvariantCulture);
         Scene.Time.TimeScale = 1f;
         Screens.Current = GameScreen.Playing;
     }
@@ -158,9 +160,9 @@ public sealed partial class GameController : Component
         gameplayCanvas.SetActive(false);
     }
 
-    /// <summary>"Coins:" over the count, on the shown coin label.</summary>
+    /// <summary>"Coins:" over the count, on the shown coin label; written the same in every language.</summary>
     private void SetCoinLabel(int coins)
     {
-        if (Scene.FindWithTag(CoinTextTag) is { } coinLabel) coinLabel.Require<UiText>().Text = "Coins:\n" + coins;
+        if (Scene.FindWithTag(CoinTextTag) is { } coinLabel) coinLabel.Require<UiText>().Text = "Coins:\n" + coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class GameController
         var record = SaveSystem.LoadCompleteLevels() ?? new LevelData();
         if (value >= 1)
         {
-            record.coins += value;
+            record.coins = AddCoins(record.coins, value);
         }
         else if (arrowExists())
         {
@@ -26,7 +26,7 @@ public sealed partial class GameController
         else if (record.coins >= HintThreshold)
         {
             GetNextMove();
-            record.coins += value;
+            record.coins = AddCoins(record.coins, value);
         }
         else
         {
@@ -35,6 +35,9 @@ public sealed partial class GameController
         SaveSystem.SaveCoins(record.coins);
         SetCoinLabel(record.coins);
     }
+
+    /// <summary>A purse stops at the limits of its 32-bit count instead of wrapping round to the other end.</summary>
+    private static int AddCoins(int coins, int change) => (int)Math.Clamp((long)coins + change, int.MinValue, int.MaxValue);
 
     /// <summary>Shows the next move of the stored solution for the board on screen.</summary>
     public void GetNextMove()

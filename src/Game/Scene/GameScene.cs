@@ -109,6 +109,8 @@ public static class GameScene
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
 
+        ProgressNotice.Build(scene);
+
         // The pause panel is shown while the scene starts so the pause component finds it by tag;
         // this runs last and hides it before the first frame is drawn.
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];

@@ -12,7 +12,9 @@ public sealed class GameManager : Component
 
     public void Init()
     {
-        var count = Scene.Services.Preferences.GetInt(OpenCounterKey, 0) + 1;
+        // The count stops at its largest value rather than wrapping to a negative one.
+        var stored = Scene.Services.Preferences.GetInt(OpenCounterKey, 0);
+        var count = stored == int.MaxValue ? stored : stored + 1;
         Scene.Services.Preferences.SetInt(OpenCounterKey, count);
         ratingPrompt.Start(count);
     }

@@ -30,6 +30,10 @@ public sealed class HintPurseTests : IDisposable
     [InlineData(50, 0, true, 50, false)]
     [InlineData(-5, -10, false, -5, true)]
     [InlineData(10, 10, false, 20, false)]
+    [InlineData(int.MaxValue - 5, 10, false, int.MaxValue, false)]
+    [InlineData(int.MaxValue, 10, false, int.MaxValue, false)]
+    [InlineData(int.MinValue, 10, false, int.MinValue + 10, false)]
+    [InlineData(10, int.MinValue, true, int.MinValue + 10, false)]
     public void A_hint_is_sold_to_a_purse_of_at_least_ten(int start, int value, bool arrow, int after, bool logged)
     {
         SetPurse(start);

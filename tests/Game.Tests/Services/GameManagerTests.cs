@@ -24,6 +24,8 @@ public sealed class GameManagerTests : IDisposable
     [InlineData(null, 1)]
     [InlineData(1, 2)]
     [InlineData(12, 13)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     public void EveryStartIsStoredBeforeThePromptGetsTheCount(int? earlierStarts, int count)
     {
         if (earlierStarts is { } starts) _host.Preferences.SetInt(CounterKey, starts);

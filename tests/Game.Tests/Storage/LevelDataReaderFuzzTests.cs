@@ -27,7 +27,7 @@ public sealed class LevelDataReaderFuzzTests
             var read = Task.Run(() =>
             {
                 using var stream = new MemoryStream(bytes);
-                return LevelDataReader.Read(stream);
+                return LevelDataReader.Read(stream, out _);
             });
             Assert.True(read.Wait(DecodeBound), "The reader did not finish.");
             Assert.True(read.Result is null || read.Result.levelsCompleted.Length == 50);

@@ -12,6 +12,12 @@ public sealed class LevelDataReaderTests
         { "a short library name", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = "Game" } },
         { "60 slots", new HandMadeRecord { Slots = [.. SomeSlots, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], Coins = 31 } },
         { "46 slots", new HandMadeRecord { Slots = SomeSlots[..46], Coins = 31 } },
+        { "a library name that is no assembly name", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = ",,," } },
+        { "a library name with commas", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = "a,b,c" } },
+        { "an empty library name", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = "" } },
+        { "a file path as library name", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = @"C:\games\lib.dll" } },
+        { "a library name of 127 bytes", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = new string('n', 127) } },
+        { "a library name beyond ASCII", new HandMadeRecord { Slots = SomeSlots, Coins = 31, LibraryName = "Spiel, Version=1.0 ü 游戏" } },
     };
 
     [Theory]
@@ -36,7 +42,6 @@ public sealed class LevelDataReaderTests
         { "a third member", new HandMadeRecord { ExtraMember = true } },
         { "an array length far beyond the file", new HandMadeRecord { Slots = [], SlotsLengthField = int.MaxValue } },
         { "a negative array length", new HandMadeRecord { Slots = [], SlotsLengthField = -1 } },
-        { "an unparsable library name", new HandMadeRecord { LibraryName = ",,," } },
         { "the array id pointing at the class", new HandMadeRecord { ArrayId = 1 } },
     };
 
@@ -54,7 +59,7 @@ public sealed class LevelDataReaderTests
         var second = new HandMadeRecord { Coins = 2 }.Bytes();
         using var stream = new MemoryStream([.. first, .. second]);
 
-        var data = LevelDataReader.Read(stream);
+        var data = LevelDataReader.Read(stream, out _);
 
         Assert.NotNull(data);
         Assert.Equal(1, data.coins);
@@ -64,6 +69,6 @@ public sealed class LevelDataReaderTests
     private static LevelData? Read(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes);
-        return LevelDataReader.Read(stream);
+        return LevelDataReader.Read(stream, out _);
     }
 }

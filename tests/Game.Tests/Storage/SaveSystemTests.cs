@@ -145,7 +145,10 @@ public sealed class SaveSystemTests : IDisposable
 
     public static TheoryData<string> UnwritableFolders()
     {
-        var cases = new TheoryData<string> { "a file stands where the folder should be", "a folder stands where the new file goes" };
+        var cases = new TheoryData<string> { "a file stands where the folder should be" };
+        // Every save writes a file of a new name, so nothing can stand in its way; a folder that takes
+        // no new files, even from the superuser, stops it instead.
+        if (OperatingSystem.IsLinux()) cases.Add("the folder takes no new files");
         // chmod binds everyone but the superuser.
         if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess) cases.Add("the folder is read-only");
         return cases;
@@ -184,7 +187,7 @@ public sealed class SaveSystemTests : IDisposable
     public void Dispose()
     {
         var folder = _host.DataFolder.Path;
-        if (File.Exists(folder)) File.Delete(folder);
+        if (File.Exists(folder) || new FileInfo(folder).LinkTarget is not null) File.Delete(folder);
         if (Directory.Exists(folder) && !OperatingSystem.IsWindows())
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         _host.Dispose();
@@ -199,8 +202,9 @@ public sealed class SaveSystemTests : IDisposable
                 Directory.Delete(folder, recursive: true);
                 File.WriteAllText(folder, "not a folder");
                 break;
-            case "a folder stands where the new file goes":
-                Directory.CreateDirectory(SavePath + ".tmp");
+            case "the folder takes no new files":
+                Directory.Delete(folder, recursive: true);
+                Directory.CreateSymbolicLink(folder, "/proc");
                 break;
             case "the folder is read-only" when !OperatingSystem.IsWindows():
                 File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);

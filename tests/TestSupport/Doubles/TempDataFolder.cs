@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using LatticeLeap.Engine;
+using LatticeLeap.Engine.Desktop;
 
 namespace LatticeLeap.TestSupport;
 
@@ -14,6 +16,14 @@ public sealed class TempDataFolder : IDataFolder, IDisposable
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>Made again, as the game's own folder is, when a test removed it.</summary>
+    public bool TryCreate([NotNullWhen(true)] out string? path, [NotNullWhen(false)] out string? problem)
+    {
+        var made = DesktopDataFolder.TryMake(Path, out problem);
+        path = made ? Path : null;
+        return made;
+    }
 
     public void Dispose()
     {

@@ -36,26 +36,62 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("not a preferences file")]
-    [InlineData("hints=3\nsound")]
-    [InlineData("hints=three")]
-    [InlineData("hints=99999999999")]
-    [InlineData("hints=1\nhints=2")]
-    [InlineData("=4")]
-    [InlineData("bad key=1")]
-    [InlineData("\0\0\0\0")]
-    public void A_damaged_file_reads_as_empty_and_the_next_change_repairs_it(string contents)
+    [InlineData("not a preferences file", -1)]
+    [InlineData("hints=3\nsound", 3)]
+    [InlineData("hints=three", -1)]
+    [InlineData("hints=99999999999", -1)]
+    [InlineData("hints=2147483648\nsound=0", -1)]
+    [InlineData("hints=1\nhints=2", 1)]
+    [InlineData("=4\nhints=5", 5)]
+    [InlineData("bad key=1\r\nhints=6\r\n", 6)]
+    [InlineData("\0\0\0\0", -1)]
+    public void A_damaged_line_is_dropped_alone_and_the_next_change_rewrites_the_file_without_it(string contents, int hints)
     {
         File.WriteAllText(PreferencesFile, contents);
 
         var damaged = new FilePreferences(_folder, _log);
-        Assert.Equal(-1, damaged.GetInt("hints", -1));
+        Assert.Equal(hints, damaged.GetInt("hints", -1));
         Assert.Single(_log.Lines);
 
         damaged.SetInt("sound", 1);
         var repaired = new FilePreferences(_folder, _log);
-        Assert.Equal((1, -1), (repaired.GetInt("sound"), repaired.GetInt("hints", -1)));
+        Assert.Equal((1, hints), (repaired.GetInt("sound"), repaired.GetInt("hints", -1)));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void A_start_count_beyond_the_integers_costs_only_its_own_line()
+    {
+        File.WriteAllText(PreferencesFile, "gameOpenCounter=2147483648\nratingPromptAnswer=2\n");
+
+        var preferences = new FilePreferences(_folder, _log);
+
+        Assert.Equal((0, 2), (preferences.GetInt("gameOpenCounter"), preferences.GetInt("ratingPromptAnswer")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_start_of_a_huge_file_is_read(bool newlines)
+    {
+        var filler = newlines ? string.Concat(Enumerable.Repeat("# nothing to see\n", 8000)) : new string('x', 200_000);
+        File.WriteAllText(PreferencesFile, "hints=4\n" + filler + "\nsound=3\n");
+
+        var preferences = new FilePreferences(_folder, _log);
+
+        Assert.Equal((4, -1), (preferences.GetInt("hints"), preferences.GetInt("sound", -1)));
+    }
+
+    [Fact]
+    public void A_key_whose_line_is_cut_by_the_read_bound_is_not_read_half()
+    {
+        var line = "hints=123456\n";
+        var padding = new string('#', FilePreferences.MaxReadBytes - line.Length + 3) + "\n";
+        File.WriteAllText(PreferencesFile, padding + line);
+
+        var preferences = new FilePreferences(_folder, _log);
+
+        Assert.Equal(-1, preferences.GetInt("hints", -1));
     }
 
     [Theory]
@@ -77,14 +113,17 @@ public sealed class FilePreferencesTests : IDisposable
     [Fact]
     public void A_failed_save_is_logged_and_the_value_kept_for_the_session()
     {
-        // A folder where the file should be makes the final move fail.
+        // A folder where the file should be cannot be read, and makes the final move fail.
         Directory.CreateDirectory(PreferencesFile);
         var preferences = new FilePreferences(_folder, _log);
 
         preferences.SetInt("hints", 4);
 
         Assert.Equal(4, preferences.GetInt("hints"));
-        Assert.Single(_log.Lines);
+        Assert.Collection(_log.Lines,
+            line => Assert.StartsWith("Preferences could not be read (", line),
+            line => Assert.StartsWith("Preferences could not be saved: ", line));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     public void Dispose() => _folder.Dispose();

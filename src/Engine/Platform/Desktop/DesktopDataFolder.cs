@@ -1,50 +1,105 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LatticeLeap.Engine.Desktop;
 
 /// <summary>
 /// The per-user folder of an application: the folder given on the command line, or the operating
-/// system's place for application data plus the application's folder name. It is created the first
-/// time it is asked for.
+/// system's place for application data plus the application's folder name. Always absolute: a home folder that is missing is
+/// replaced by the account's own, and with neither there is no folder at all. It is made when first used.
 /// </summary>
 public sealed class DesktopDataFolder : IDataFolder
 {
-    private readonly string _path;
+    private readonly string? _noPath;
 
     public DesktopDataFolder(string appFolderName, string? overridePath = null)
     {
-        _path = overridePath is null ? DefaultPath(appFolderName) : System.IO.Path.GetFullPath(overridePath);
-    }
-
-    public string Path
-    {
-        get
+        if (overridePath is not null)
         {
-            Directory.CreateDirectory(_path);
-            return _path;
+            try
+            {
+                Path = System.IO.Path.GetFullPath(overridePath);
+            }
+            catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+            {
+                _noPath = $"the folder \"{overridePath}\" cannot be used: {e.Message}";
+            }
+        }
+        else
+        {
+            Path = DefaultPath(appFolderName);
+            if (Path is null) _noPath = "there is no home folder to keep it in";
         }
     }
 
-    /// <summary>Where the application keeps its files when no folder is given.</summary>
-    public static string DefaultPath(string appFolderName)
+    public string? Path { get; }
+
+    public bool TryCreate([NotNullWhen(true)] out string? path, [NotNullWhen(false)] out string? problem)
     {
-        string root;
+        path = null;
+        if (Path is null)
+        {
+            problem = _noPath!;
+            return false;
+        }
+        if (!TryMake(Path, out problem)) return false;
+        path = Path;
+        return true;
+    }
+
+    /// <summary>Makes the folder at <paramref name="path"/> if need be; false with the reason when that fails.</summary>
+    public static bool TryMake(string path, [NotNullWhen(false)] out string? problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"the folder {path} cannot be made: {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>Where the application keeps its files when no folder is given; null when the system names no home.</summary>
+    public static string? DefaultPath(string appFolderName) =>
+        DefaultPath(appFolderName, Environment.GetEnvironmentVariable, AccountHome.Find);
+
+    /// <summary>
+    /// The default folder as found from <paramref name="variable"/> (the environment) and
+    /// <paramref name="accountHome"/> (the home the system's user list gives this account).
+    /// </summary>
+    public static string? DefaultPath(string appFolderName, Func<string, string?> variable, Func<string?> accountHome)
+    {
+        string? root;
         if (OperatingSystem.IsWindows())
         {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         }
         else if (OperatingSystem.IsMacOS())
         {
-            root = System.IO.Path.Combine(Home(), "Library", "Application Support");
+            root = Home(variable, accountHome) is { } home ? System.IO.Path.Combine(home, "Library", "Application Support") : null;
         }
         else
         {
             // XDG: an empty or relative value is invalid and must be ignored.
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-                ? xdg
-                : System.IO.Path.Combine(Home(), ".local", "share");
+            var xdg = variable("XDG_DATA_HOME");
+            root = IsAbsolute(xdg) ? xdg
+                : Home(variable, accountHome) is { } home ? System.IO.Path.Combine(home, ".local", "share")
+                : null;
         }
-        return System.IO.Path.Combine(root, appFolderName);
+        return IsAbsolute(root) ? System.IO.Path.Combine(root, appFolderName) : null;
     }
 
-    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>$HOME when it names a folder that is there, else the account's home from the system.</summary>
+    private static string? Home(Func<string, string?> variable, Func<string?> accountHome)
+    {
+        var home = variable("HOME");
+        if (IsAbsolute(home) && Directory.Exists(home)) return home;
+        var account = accountHome();
+        return IsAbsolute(account) && Directory.Exists(account) ? account : null;
+    }
+
+    private static bool IsAbsolute([NotNullWhen(true)] string? path) => !string.IsNullOrEmpty(path) && System.IO.Path.IsPathRooted(path);
 }

@@ -5,13 +5,17 @@ namespace LatticeLeap.Engine.Desktop;
 
 /// <summary>
 /// Integers by key in "preferences.txt" in the data folder, one "key=value" line each. Every change
-/// rewrites the file through a temporary file in the same folder that is flushed and then moved over
-/// the old one, so an interrupted write leaves the previous file whole. A missing or damaged file
-/// reads as empty; the next change writes a good one.
+/// rewrites the file through a temporary file of its own in the same folder that is flushed and then
+/// moved over the old one, so an interrupted write leaves the previous file whole. Only the first
+/// <see cref="MaxReadBytes"/> of the file are read; a line that is not "key=integer" is dropped alone,
+/// and the next change writes the file without it.
 /// </summary>
 public sealed class FilePreferences : IPreferences
 {
     public const string FileName = "preferences.txt";
+
+    /// <summary>Far more than the few keys the game stores; the rest of a larger file is never looked at.</summary>
+    public const int MaxReadBytes = 64 * 1024;
 
     private readonly object _gate = new();
     private readonly IDataFolder _folder;
@@ -51,47 +55,61 @@ public sealed class FilePreferences : IPreferences
 
     private SortedDictionary<string, int> Values => _values ??= Load();
 
-    private string FilePath => Path.Combine(_folder.Path, FileName);
-
     private SortedDictionary<string, int> Load()
     {
-        string path;
-        string[] lines;
+        var values = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        if (!_folder.TryCreate(out var dir, out var problem))
+        {
+            _log.Write($"Preferences could not be read ({problem}); starting from defaults.");
+            return values;
+        }
+        var path = Path.Combine(dir, FileName);
+        string text;
         try
         {
-            path = FilePath;
-            if (!File.Exists(path)) return new(StringComparer.Ordinal);
-            lines = File.ReadAllLines(path, Encoding.UTF8);
+            if (ReadStart(path) is not { } start) return values;
+            text = start;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write($"Preferences could not be read ({e.Message}); starting from defaults.");
-            return new(StringComparer.Ordinal);
+            return values;
         }
-        return Parse(lines) ?? Damaged(path);
-    }
-
-    private SortedDictionary<string, int> Damaged(string path)
-    {
-        _log.Write($"Preferences file {path} is damaged; starting from defaults.");
-        return new(StringComparer.Ordinal);
-    }
-
-    /// <summary>The values of a well-formed file, or null when any line is not "key=integer".</summary>
-    private static SortedDictionary<string, int>? Parse(IEnumerable<string> lines)
-    {
-        var values = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var line in lines)
-        {
-            if (line.Length == 0) continue;
-            var eq = line.IndexOf('=');
-            if (eq <= 0) return null;
-            var key = line[..eq];
-            if (!IsValidKey(key) || values.ContainsKey(key)) return null;
-            if (!int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return null;
-            values[key] = value;
-        }
+        var dropped = Parse(text, values);
+        if (dropped > 0) _log.Write($"Preferences file {path}: {dropped} damaged line(s) dropped.");
         return values;
+    }
+
+    /// <summary>
+    /// The file's text up to <see cref="MaxReadBytes"/>, or null when there is no file. When the file
+    /// goes on beyond that, the line cut short there is left out.
+    /// </summary>
+    private static string? ReadStart(string path)
+    {
+        using var file = PlainFile.OpenRead(path);
+        if (file is null) return null;
+        var bytes = new byte[MaxReadBytes + 1];
+        var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > MaxReadBytes) length = Array.LastIndexOf(bytes, (byte)'\n', MaxReadBytes - 1) + 1;
+        return Encoding.UTF8.GetString(bytes, 0, length);
+    }
+
+    /// <summary>Adds every "key=integer" line to <paramref name="values"/>; returns how many other lines there were.</summary>
+    private static int Parse(string text, SortedDictionary<string, int> values)
+    {
+        var dropped = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            var entry = line.TrimEnd('\r');
+            if (entry.Length == 0) continue;
+            var eq = entry.IndexOf('=');
+            if (eq > 0 && IsValidKey(entry[..eq]) && !values.ContainsKey(entry[..eq])
+                && int.TryParse(entry.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                values[entry[..eq]] = value;
+            else
+                dropped++;
+        }
+        return dropped;
     }
 
     private void Save()
@@ -99,11 +117,17 @@ public sealed class FilePreferences : IPreferences
         var text = new StringBuilder();
         foreach (var (key, value) in Values)
             text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        if (!_folder.TryCreate(out var dir, out var problem))
+        {
+            // The value stays in memory for this session; the next change tries again.
+            _log.Write($"Preferences could not be saved: {problem}");
+            return;
+        }
+        var path = Path.Combine(dir, FileName);
+        var temp = TemporaryFile.NameFor(path);
         try
         {
-            var path = FilePath;
-            var temp = path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
                 stream.Flush(flushToDisk: true);
@@ -112,7 +136,7 @@ public sealed class FilePreferences : IPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this session; the next change tries again.
+            TemporaryFile.TryDelete(temp);
             _log.Write($"Preferences could not be saved: {e.Message}");
         }
     }
