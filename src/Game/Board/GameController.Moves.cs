@@ -22,8 +22,10 @@ public sealed partial class GameController
     {
         if (!Lattice.IsPoint(move.From)) throw new ArgumentOutOfRangeException(nameof(move), move, "A move starts on a board point.");
         if (PieceAt(move.From) is not { } piece || piece.GetDotType() == 0) return false;
+        var before = CurrentBoard;
         var legal = piece.Release(move.To);
         piece.MoveToRest();
+        if (legal) Remember(before, move);
         return legal;
     }
 }

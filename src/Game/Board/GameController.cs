@@ -105,6 +105,7 @@ public sealed partial class GameController : Component
 
         CalculatePosition();
         SetUpBoard(Board.StartOf(newLevel));
+        ClearHistory();
 
         _listDotsAndLines = [];
         if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString(CultureInfo.InvariantCulture);

@@ -40,6 +40,7 @@ public sealed partial class GameController
         HideIfShown(gameplayCanvas);
         ShowBoard();
         ClearLevelRunning();
+        ClearHistory();
         mainMenuCanvas.SetActive(true);
         Screens.Current = GameScreen.MainMenu;
 

@@ -19,6 +19,7 @@ public class PicturesTests
     {
         ["IconPause"] = () => Pictures.IconPause, ["IconHint"] = () => Pictures.IconHint,
         ["IconSoundOn"] = () => Pictures.IconSoundOn, ["IconSoundOff"] = () => Pictures.IconSoundOff,
+        ["IconUndo"] = () => Pictures.IconUndo, ["IconRedo"] = () => Pictures.IconRedo,
         ["IconClose"] = () => Pictures.IconClose, ["IconShare"] = () => Pictures.IconShare,
         ["IconStar"] = () => Pictures.IconStar, ["IconCheck"] = () => Pictures.IconCheck,
         ["IconVideo"] = () => Pictures.IconVideo, ["IconCamera"] = () => Pictures.IconCamera,

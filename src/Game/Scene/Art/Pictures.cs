@@ -32,6 +32,8 @@ public static class Pictures
     public static Picture Shadow => Cached(PanelArt.Shadow);
 
     public static Picture IconPause => Cached(ControlIcons.Pause);
+    public static Picture IconUndo => Cached(ControlIcons.Undo);
+    public static Picture IconRedo => Cached(ControlIcons.Redo);
     public static Picture IconClose => Cached(ControlIcons.Close);
     public static Picture IconCheck => Cached(ControlIcons.Check);
     public static Picture IconSoundOn => Cached(ControlIcons.SoundOn);

@@ -17,10 +17,11 @@ public sealed class EndScreens
             "No bonus coins this time:\nthere was no ad to show.", Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
 
-        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", GameController.DefeatUiTag, buttons: 2);
+        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", GameController.DefeatUiTag, buttons: 3);
         UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Try again", controller.RestartLevel,
             fill: Theme.WhitePiece);
-        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Menu", toMenu);
+        UiKit.Button(Defeat, "Defeat Undo Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Undo", () => controller.Undo());
+        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 2), "Menu", toMenu);
 
         Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", GameController.FinishUITag, buttons: 1);
         UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Menu", toMenu,

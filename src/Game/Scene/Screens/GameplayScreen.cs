@@ -36,8 +36,16 @@ public sealed class GameplayScreen
         UiKit.Label(HelpButton, "Hint Price", new UiRect(908, 1540, 64, 150), (-HintPrice).ToString(), Theme.SmallSize, Theme.Ink,
             TextAlign.Left, bold: true);
 
+        // Between the level and coin cards, above the board.
+        UndoButton = UiKit.IconButton(Root, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, () => controller.Undo());
+        RedoButton = UiKit.IconButton(Root, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, () => controller.Redo());
+        Root.AddComponent<HistoryButtons>().Bind(controller, UndoButton, RedoButton);
+
         Root.SetActive(false);
     }
+
+    public SceneObject UndoButton { get; }
+    public SceneObject RedoButton { get; }
 
     public SceneObject Root { get; }
     public UiText LevelLabel { get; }

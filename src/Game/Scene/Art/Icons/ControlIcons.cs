@@ -2,11 +2,27 @@ using static LatticeLeap.Game.Art.Icon;
 
 namespace LatticeLeap.Game.Art;
 
-/// <summary>Icons of the play controls: pause, close, check and sound.</summary>
+/// <summary>Icons of the play controls: pause, undo, redo, close, check and sound.</summary>
 internal static class ControlIcons
 {
     public static Picture Pause() => Draw("IconPause",
         Shapes.RoundedRect(36f, 28f, 56f, 100f, 6f).Union(Shapes.RoundedRect(72f, 28f, 92f, 100f, 6f)));
+
+    /// <summary>An arch over the top that ends, on the left, in an arrowhead pointing down: back one step.</summary>
+    public static Picture Undo() => Draw("IconUndo", Arch(mirrored: false));
+
+    /// <summary>The undo arch mirrored: the arrowhead on the right, forward one step.</summary>
+    public static Picture Redo() => Draw("IconRedo", Arch(mirrored: true));
+
+    private static Shape Arch(bool mirrored)
+    {
+        var centre = At(64f, 76f);
+        const float radius = 34f;
+        var side = mirrored ? 1f : -1f;
+        var end = centre + new Vector2(side * radius, 0f);
+        var head = Shapes.Polygon(end + new Vector2(0f, 26f), end + new Vector2(-20f, -2f), end + new Vector2(20f, -2f)).Grow(2f);
+        return Shapes.Arc(centre, radius, Stroke, 180f, 180f).Union(head);
+    }
 
     public static Picture Close() => Draw("IconClose", Cross(Middle, 26f, 14f));
 
