@@ -23,6 +23,7 @@ public sealed partial class Scene
         Time.Advance(input.DeltaSeconds);
         ScreenSize = input.ScreenSize;
         Pointer.Set(input);
+        Keyboard.Set(input);
         BackPressed = input.BackPressed;
 
         MainThread.Drain();
