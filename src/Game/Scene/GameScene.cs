@@ -106,6 +106,7 @@ public static class GameScene
         back.gameplayCanvas = gameplay.Root;
         back.toMenu = ToMenu;
         back.endScreens = [ends.Victory, ends.Defeat, ends.Finish];
+        FocusRingLayer.Build(scene);
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
