@@ -8,6 +8,7 @@ namespace LatticeLeap.Bench;
 /// still be cleared, and which landings of a piece keep it so.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SolverBench
 {
     // The 46 starting boards and the boards after each of the book's 323 moves.

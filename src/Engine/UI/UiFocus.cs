@@ -23,7 +23,7 @@ public sealed class UiFocus
     public bool Visible { get; private set; }
 
     /// <summary>
-    /// Asked every frame a key is pressed: true while the world plays by keys (a board under the
+    /// Asked on every frame the keyboard is in use: true while the world plays by keys (a board under the
     /// buttons). Then the arrow keys are left to the world and drop the button focus, Enter and Space
     /// go to the world unless a button has the shown focus, and the focus never jumps to a button by itself.
     /// </summary>
