@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
     private bool _pressNext;
     private bool _releaseNext;
     private bool _backNext;
+    private readonly List<KeyPress> _keysNext = [];
 
     /// <param name="preferences">A preference store to use instead of the in-memory one, such as the real file.</param>
     public HeadlessHost(Vector2? screenSize = null, IPreferences? preferences = null)
@@ -55,8 +56,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame with the pointer as scripted so far.</summary>
     public void RunFrame()
     {
-        var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds);
+        var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds, _keysNext.ToArray());
         _pressNext = _releaseNext = _backNext = false;
+        _keysNext.Clear();
         Scene.Step(input);
     }
 
@@ -99,6 +101,19 @@ public sealed class HeadlessHost : IDisposable
         _backNext = true;
         RunFrame();
     }
+
+    /// <summary>The keys go down, in this order, in the next frame, which is run; Escape is the back key too.</summary>
+    public void PressKeys(params ReadOnlySpan<KeyPress> presses)
+    {
+        foreach (var press in presses)
+        {
+            _keysNext.Add(press);
+            _backNext |= press.Key == Key.Escape;
+        }
+        RunFrame();
+    }
+
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => PressKeys(new KeyPress(key, modifiers));
 
     /// <summary>Press at the first point, move through the rest a few frames per step, release at the last.</summary>
     public void Drag(IReadOnlyList<Vector2> screenPath, int framesPerStep = 3)

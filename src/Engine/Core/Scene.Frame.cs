@@ -10,6 +10,9 @@ public sealed partial class Scene
     /// <summary>The UI took the pointer in this frame (a shown button or blocking panel is under it).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Keyboard focus over the buttons.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>The button being held down, if the press started on one.</summary>
     public UiButton? PressedButton => _ui.Pressed;
 
@@ -23,11 +26,13 @@ public sealed partial class Scene
         Time.Advance(input.DeltaSeconds);
         ScreenSize = input.ScreenSize;
         Pointer.Set(input);
+        Keyboard.Set(input);
         BackPressed = input.BackPressed;
 
         MainThread.Drain();
         StartPending();
         PointerOverUi = _ui.Process(this);
+        Focus.Process(this);
         _contacts.Process(this);
         if (!PointerOverUi) DeliverPointerOver();
         UpdateStarted();

@@ -49,6 +49,8 @@ public sealed partial class Scene
 
     public PointerState Pointer { get; } = new();
 
+    public KeyboardState Keyboard { get; } = new();
+
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Window size in pixels, as read at the start of the frame.</summary>

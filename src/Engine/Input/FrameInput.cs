@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace LatticeLeap.Engine;
 
-/// <summary>What the host read from the window for one frame.</summary>
+/// <summary>What the host read from the window for one frame; <paramref name="Keys"/> are the key presses, in order.</summary>
 public readonly record struct FrameInput(
     Vector2 ScreenSize,
     Vector2 PointerPosition,
@@ -10,4 +10,5 @@ public readonly record struct FrameInput(
     bool PointerReleased,
     bool PointerHeld,
     bool BackPressed,
-    float DeltaSeconds);
+    float DeltaSeconds,
+    ReadOnlyMemory<KeyPress> Keys = default);

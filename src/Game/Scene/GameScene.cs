@@ -105,6 +105,7 @@ public static class GameScene
         back.menu = menu;
         back.tutorial = tutorial;
         back.toMenu = ToMenu;
+        FocusRingLayer.Build(scene);
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");

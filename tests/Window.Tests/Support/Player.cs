@@ -1,3 +1,4 @@
+using LatticeLeap.Engine;
 using LatticeLeap.Game;
 
 namespace LatticeLeap.Window.Tests.Support;
@@ -69,6 +70,13 @@ public sealed class Player : IDisposable
         Twin.PressBack();
     }
 
+    /// <summary>Types a key into both: its X name for the window ("Tab", "shift+Tab", "Return"), the scene's key for the twin.</summary>
+    public void PressKey(string xKeyName, Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        Window.Key(xKeyName);
+        Twin.Host.PressKey(key, modifiers);
+    }
+
     /// <summary>Resizes the window to this many screen units.</summary>
     public void Resize(int width, int height)
     {
@@ -92,6 +100,9 @@ public sealed class Player : IDisposable
     /// library takes a move to (0, 0) for one of its own pointer warps and drops it.
     /// </summary>
     private static readonly (int X, int Y) Aside = (1, 1);
+
+    /// <summary>What the window shows now, with the pointer left alone: moving it would hide the keyboard focus.</summary>
+    public Screenshot LookAtKeys(string step) => Keep(Window.Capture(), step);
 
     /// <summary>Stops the game as the desktop would and returns its last frame, kept under <paramref name="step"/>.</summary>
     public Screenshot Quit(string step) => Keep(Window.Quit(), step);
