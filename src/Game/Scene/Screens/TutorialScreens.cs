@@ -11,12 +11,15 @@ public sealed class TutorialScreens
 
     internal const int DiagramSize = 512;
 
-    /// <summary>The board pictured on each page, with the move it shows.</summary>
+    /// <summary>
+    /// The board pictured on each page, with the move it shows: a jump over a white piece, a lost
+    /// board with white pieces left and no jump, and the first move of a short puzzle as a hint shows it.
+    /// </summary>
     internal static readonly (int[] Board, (int From, int To)? Arrow)[] Pictured =
     [
-        ([0, 0, 0, 0, 1, 0, 1, 0, 2, 0, 0, 0, 0], (8, 4)),
+        ([0, 0, 0, 0, 0, 0, 1, 0, 2, 0, 0, 0, 1], (8, 4)),
         ([0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null),
-        ([0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6)),
+        ([0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 2], (12, 6)),
     ];
 
     public TutorialScreens(Scene scene, TutorialFlow flow)
