@@ -24,7 +24,9 @@ public sealed class LevelPagesScreen
     {
         var page = UiKit.Group(parent, title + " Page");
         UiKit.Label(page, title + " Title", new UiRect(0, 120, Theme.Width, 140), title.Replace("-", " – "), Theme.HeadingSize, Theme.Ink, bold: true);
-        UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), "Complete every level to open the next page", Theme.SmallSize, Theme.InkSoft);
+        // The last page has no next page to promise.
+        var hint = nextName is null ? $"The last page: level {last} ends the game" : "Complete every level to open the next page";
+        UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), hint, Theme.SmallSize, Theme.InkSoft);
 
         var count = last - first + 1;
         var rows = (count + columns - 1) / columns;
