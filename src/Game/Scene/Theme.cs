@@ -15,6 +15,8 @@ public static class Theme
     /// <summary>The dark card behind overlays (pause, end screens, tutorial, dialogs).</summary>
     public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 1f);
     public static readonly Color Scrim = new(0.08f, 0.06f, 0.05f, 0.55f);
+    /// <summary>The scrim over the background, made opaque: behind the pause screen and the tutorial.</summary>
+    public static readonly Color Backdrop = Color.Lerp(Background, Scrim.WithAlpha(1f), Scrim.A);
     public static readonly Color ButtonLight = new(0.99f, 0.95f, 0.87f, 1f);
 
     public const float TitleSize = 150f;

@@ -43,7 +43,7 @@ public sealed class TutorialScreens
     {
         var (board, arrow) = Pictured[number - 1];
         var root = UiKit.Canvas(scene, "Tutorial Canvas " + number, sortOrder: 20);
-        UiKit.Scrim(root);
+        UiKit.Backdrop(root);
         UiKit.Card(root, "Tutorial Card " + number, new UiRect(90, 160, 900, 1600), Theme.Card);
         UiKit.Label(root, "Tutorial Step " + number, new UiRect(90, 200, 900, 70), $"How to play  ·  {number} / 3", Theme.SmallSize, Theme.Paper);
         // The title's gradient takes its lower colour from the level being played; opened from the
