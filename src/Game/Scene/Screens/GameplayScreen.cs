@@ -15,12 +15,12 @@ public sealed class GameplayScreen
     {
         Root = UiKit.Canvas(scene, "Gameplay Canvas");
 
-        UiKit.Image(Root, "Level Card", new UiRect(60, 56, 300, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
+        UiKit.Image(Root, "Level Card", new UiRect(60, 56, 300, 210), Theme.HudCard, Pictures.RoundedPanel);
         UiKit.Label(Root, "Level Caption", new UiRect(60, 72, 300, 56), "LEVEL", Theme.SmallSize, Theme.InkSoft, bold: true);
         LevelLabel = UiKit.Label(Root, "Level Text", new UiRect(60, 120, 300, 130), "", 110f, Theme.Ink, bold: true,
             tag: GameController.LevelTextTag);
 
-        UiKit.Image(Root, "Coin Card", new UiRect(660, 56, 360, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
+        UiKit.Image(Root, "Coin Card", new UiRect(660, 56, 360, 210), Theme.HudCard, Pictures.RoundedPanel);
         UiKit.Image(Root, "Coin Icon", new UiRect(690, 116, 90, 90), Color.White, Pictures.IconCoin);
         CoinLabel = UiKit.Label(Root, "Coin Text", new UiRect(790, 66, 220, 190), "", Theme.BodySize, Theme.Ink,
             TextAlign.Left, bold: true, tag: GameController.CoinTextTag);
