@@ -85,6 +85,28 @@ public sealed class CameraTests
         AssertNear(host.ScreenSize, camera.WorldToScreen(camera.ScreenToWorld(host.ScreenSize)));
     }
 
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(1280, 720, 1.6f)]
+    [InlineData(1920, 1080, 0.6f)]
+    public void The_drawing_transform_magnifies_around_the_view_centre_for_drawing_and_pointer_alike(int width, int height, float zoom)
+    {
+        using var host = new HeadlessHost(new Vector2(width, height));
+        var camera = Setup(host);
+        var plain = camera.UnitsPerPixel(host.ScreenSize);
+        var offset = new Vector2(1.5f, -0.75f);
+
+        camera.Zoom = zoom;
+        camera.ViewOffset = offset;
+
+        var centre = Centre + new Vector3(offset, 0f);
+        AssertNear(host.ScreenSize / 2, camera.WorldToScreen(centre));
+        AssertNear(host.ScreenSize / 2 + new Vector2(1f, -2f) / plain * zoom, camera.WorldToScreen(centre + new Vector3(1f, 2f, 0f)));
+        foreach (var pixel in new Vector2[] { new(0, 0), new(width, height), new(width * 0.3f, height * 0.8f) })
+            AssertNear(pixel, camera.WorldToScreen(camera.ScreenToWorld(pixel)));
+        Assert.Equal(Size, camera.OrthographicSize);
+    }
+
     /// <summary>A main camera at <see cref="Centre"/>, after one frame in the host's window.</summary>
     private static Camera Setup(HeadlessHost host)
     {

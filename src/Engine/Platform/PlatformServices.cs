@@ -3,7 +3,7 @@ namespace LatticeLeap.Engine;
 /// <summary>
 /// Everything the scene needs from the machine. The desktop composition root fills it with real
 /// services, tests with doubles. Services that are drawn in the scene (ads, share dialog, rating
-/// prompt) may be set after the scene exists, before its first frame.
+/// prompt, notice) may be set after the scene exists, before its first frame.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -18,4 +18,5 @@ public sealed class PlatformServices
     public IAdService? Ads { get; set; }
     public IShareSheet? Share { get; set; }
     public IRatingPrompt? RatingPrompt { get; set; }
+    public INotice? Notice { get; set; }
 }

@@ -18,11 +18,24 @@ public sealed class Camera : Component
     /// <summary>Fills the whole window before anything is drawn.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>
+    /// The drawing transform on top of the orthographic view: the world is drawn this many times
+    /// larger around <see cref="ViewCentre"/>. Positions in the world stay as they are; only where they
+    /// are drawn, and where the pointer lands in the world, follow it. 1 draws the view as it is.
+    /// </summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>How far from the camera's own position the world point drawn at the window's centre lies.</summary>
+    public Vector2 ViewOffset { get; set; }
+
+    /// <summary>The world point drawn at the window's centre.</summary>
+    public Vector2 ViewCentre => new Vector2(Owner.Position.X, Owner.Position.Y) + ViewOffset;
+
     /// <summary>World units per window pixel.</summary>
     public float UnitsPerPixel(Vector2 screen)
     {
         var fittedHeight = Math.Min(screen.Y, screen.X * UiViewport.ReferenceHeight / UiViewport.ReferenceWidth);
-        return OrthographicSize * 2f / Math.Max(1f, fittedHeight);
+        return OrthographicSize * 2f / Math.Max(1f, fittedHeight) / Zoom;
     }
 
     public Vector3 ScreenToWorld(Vector2 screenPixel) => ScreenToWorld(screenPixel, Scene.ScreenSize);
@@ -30,7 +43,7 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector2 screenPixel, Vector2 screen)
     {
         var unit = UnitsPerPixel(screen);
-        var centre = Owner.Position;
+        var centre = ViewCentre;
         return new Vector3(
             centre.X + (screenPixel.X - screen.X * 0.5f) * unit,
             centre.Y - (screenPixel.Y - screen.Y * 0.5f) * unit,
@@ -42,7 +55,7 @@ public sealed class Camera : Component
     public Vector2 WorldToScreen(Vector3 world, Vector2 screen)
     {
         var unit = UnitsPerPixel(screen);
-        var centre = Owner.Position;
+        var centre = ViewCentre;
         return new Vector2(
             screen.X * 0.5f + (world.X - centre.X) / unit,
             screen.Y * 0.5f - (world.Y - centre.Y) / unit);

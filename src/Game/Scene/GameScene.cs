@@ -107,6 +107,17 @@ public static class GameScene
         back.toMenu = ToMenu;
         FocusRingLayer.Build(scene);
 
+        var layout = scene.CreateObject("Level Layout").AddComponent<LevelLayout>();
+        layout.controller = controller;
+        layout.gameplayCanvas = gameplay.Root;
+        layout.levelGroup = new WidgetGroup(gameplay.LevelGroup);
+        layout.coinGroup = new WidgetGroup(gameplay.CoinGroup);
+        layout.pauseGroup = new WidgetGroup(gameplay.PauseButton);
+        layout.hintGroup = new WidgetGroup(gameplay.HelpButton);
+        layout.historyGroup = new WidgetGroup(gameplay.HistoryGroup);
+        layout.endScreens = [(ends.Victory, new WidgetGroup(ends.VictoryCard)), (ends.Defeat, new WidgetGroup(ends.DefeatCard)),
+            (ends.Finish, new WidgetGroup(ends.FinishCard))];
+
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
 
@@ -117,7 +128,7 @@ public static class GameScene
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
         return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
-            gameplay, pause, ends, tutorials);
+            gameplay, pause, ends, tutorials, layout);
     }
 }
 
@@ -136,7 +147,8 @@ public sealed record SceneWidgets(
     GameplayScreen Gameplay,
     PauseScreen Pause,
     EndScreens Ends,
-    TutorialScreens Tutorials);
+    TutorialScreens Tutorials,
+    LevelLayout Layout);
 
 /// <summary>Hides screens on the first frame, after every other component has started.</summary>
 public sealed class HideAtStartup : Component

@@ -13,12 +13,17 @@ public static class Theme
 
     /// <summary>Dark text on light surfaces.</summary>
     public static readonly Color Ink = new(0.16f, 0.11f, 0.08f, 1f);
-    public static readonly Color InkSoft = new(0.33f, 0.24f, 0.17f, 1f);
+    /// <summary>Quieter text, still 4.5:1 against the background.</summary>
+    public static readonly Color InkSoft = new(0.26f, 0.18f, 0.12f, 1f);
+    /// <summary>The faint cards behind the level's number and the coin purse.</summary>
+    public static readonly Color HudCard = new(1f, 1f, 1f, 0.22f);
     /// <summary>Light text on dark cards.</summary>
     public static readonly Color Paper = new(0.99f, 0.96f, 0.9f, 1f);
     /// <summary>The dark card behind overlays (pause, end screens, tutorial, dialogs).</summary>
     public static readonly Color Card = new(0.17f, 0.13f, 0.11f, 1f);
     public static readonly Color Scrim = new(0.08f, 0.06f, 0.05f, 0.55f);
+    /// <summary>The scrim over the background, made opaque: behind the pause screen and the tutorial.</summary>
+    public static readonly Color Backdrop = Color.Lerp(Background, Scrim.WithAlpha(1f), Scrim.A);
     public static readonly Color ButtonLight = new(0.99f, 0.95f, 0.87f, 1f);
 
     public const float TitleSize = 150f;

@@ -26,9 +26,22 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>
+    /// Reaches past the edges of any window: the reference area is centred in the window, and even a
+    /// window a hundred times wider than tall shows less than this around it.
+    /// </summary>
+    private static readonly UiRect WholeWindow = new(-100_000f, -100_000f, 200_000f + Theme.Width, 200_000f + Theme.Height);
+
     /// <summary>A full-screen dimmer that takes every press, so nothing under an overlay reacts.</summary>
     public static UiImage Scrim(SceneObject parent, string name = "Scrim") =>
-        Image(parent, name, new UiRect(-4000, -4000, 9080, 9920), Theme.Scrim, blocks: true);
+        Image(parent, name, WholeWindow, Theme.Scrim, blocks: true);
+
+    /// <summary>
+    /// An opaque full-screen cover that takes every press: the board, the hint arrow and the level's
+    /// labels stay out of sight behind a screen that is about something else.
+    /// </summary>
+    public static UiImage Backdrop(SceneObject parent, string name = "Backdrop") =>
+        Image(parent, name, WholeWindow, Theme.Backdrop, blocks: true);
 
     /// <summary>A rounded card with a soft shadow.</summary>
     public static UiImage Card(SceneObject parent, string name, UiRect rect, Color color)

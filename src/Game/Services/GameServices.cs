@@ -1,6 +1,8 @@
+using LatticeLeap.Game.SceneContent;
+
 namespace LatticeLeap.Game;
 
-/// <summary>Puts the game's own ads, share dialog and rating prompt into a scene before it is built.</summary>
+/// <summary>Puts the game's own ads, share dialog, rating prompt and notice strip into a scene before it is built.</summary>
 public static class GameServices
 {
     /// <summary>Fills only the services still missing, so a test can set its doubles first.</summary>
@@ -10,6 +12,7 @@ public static class GameServices
         services.Ads ??= new HouseAdService(scene, AdSettings(options));
         services.Share ??= new ShareDialog(scene);
         services.RatingPrompt ??= new RatingPrompt(scene, options.Links);
+        services.Notice ??= new NoticeToast(scene);
     }
 
     private static HouseAdSettings AdSettings(GameOptions options)

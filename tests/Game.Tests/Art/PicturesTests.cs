@@ -118,7 +118,8 @@ public class PicturesTests
         Assert.Equal(1f, piece.At(pieceEdge).A);
         Assert.Equal(0f, empty.At(pieceEdge).A);
         Assert.Equal(1f, empty.At(onRing).A);
-        Assert.InRange(empty.At(onRing).R, 0.6f, 0.85f);
+        // Dark enough, once tinted with the board's colour, to stand out from the board (see ContrastTests).
+        Assert.InRange(empty.At(onRing).R, 0.3f, 0.5f);
         Assert.Equal(0f, empty.At(empty.Width / 2, empty.Height - 20).A);
     }
 

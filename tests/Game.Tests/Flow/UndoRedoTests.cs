@@ -118,7 +118,7 @@ public sealed class UndoRedoTests : IDisposable
         }
     }
 
-    private const int GameplayScreenPrice = SceneContent.GameplayScreen.HintPrice;
+    private const int GameplayScreenPrice = Game.SceneContent.GameplayScreen.HintPrice;
 
     private string State()
     {

@@ -23,7 +23,7 @@ public sealed class CoinLabelCultureTests
             game.StartLevel(12);
             SaveSystem.SaveCoins(-5);
 
-            game.Controller.ChangeCoins(SceneContent.GameplayScreen.HintPrice);
+            game.Controller.ChangeCoins(Game.SceneContent.GameplayScreen.HintPrice);
 
             Assert.Equal("Coins:\n-5", game.LabelText(GameController.CoinTextTag));
             Assert.Equal("12", game.LabelText(GameController.LevelTextTag));

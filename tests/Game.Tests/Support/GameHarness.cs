@@ -60,6 +60,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>Drags the piece on <paramref name="from"/> along the board to <paramref name="to"/>, through any points between.</summary>
     public void Drag(int from, int to, params int[] via)
     {
+        // A player sees a frame of the board before touching it; a test that just called an operation
+        // directly has not, and the screen is laid out for the new state in that frame.
+        Host.RunFrame();
         var path = new List<Vector2> { PointOnScreen(from) };
         path.AddRange(via.Select(PointOnScreen));
         path.Add(PointOnScreen(to));

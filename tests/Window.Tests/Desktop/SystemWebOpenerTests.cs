@@ -1,3 +1,4 @@
+using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.TestSupport;
 
@@ -59,6 +60,67 @@ public sealed class SystemWebOpenerTests : IDisposable
 
         Assert.False(opened);
         Assert.Single(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("failing")]
+    public void When_no_browser_takes_the_address_the_player_is_told_and_finds_it_on_the_clipboard(string opener)
+    {
+        using var host = new HeadlessHost();
+        var notice = new RecordingNotice();
+        host.Services.Notice = notice;
+        var path = opener == "missing" ? _folder.File("no-such-opener") : Script("failing.sh", "exit 3");
+        const string address = "https://example.com/pages/lattice-leap";
+
+        new SystemWebOpener(_log, path, () => host.Scene).Open(address);
+        RunFramesUntil(host, () => notice.Shown.Count > 0);
+
+        Assert.Equal([SystemWebOpener.CouldNotOpenMessage], notice.Shown);
+        Assert.Equal(address, host.Clipboard.Text);
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void An_opened_address_tells_the_player_nothing()
+    {
+        using var host = new HeadlessHost();
+        var notice = new RecordingNotice();
+        host.Services.Notice = notice;
+
+        Assert.True(new SystemWebOpener(_log, _opener, () => host.Scene).Open("https://example.com/"));
+        ReadRecord();
+        Thread.Sleep(300);
+        host.RunFrame();
+
+        Assert.Empty(notice.Shown);
+        Assert.Null(host.Clipboard.Text);
+        Assert.Empty(_log.Lines);
+    }
+
+    private string Script(string name, string body)
+    {
+        var path = _folder.File(name);
+        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
+    }
+
+    private static void RunFramesUntil(HeadlessHost host, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            host.RunFrame();
+            Thread.Sleep(20);
+        }
+    }
+
+    private sealed class RecordingNotice : INotice
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string text) => Shown.Add(text);
     }
 
     private string[] ReadRecord()

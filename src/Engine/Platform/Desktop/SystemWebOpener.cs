@@ -6,11 +6,18 @@ namespace LatticeLeap.Engine.Desktop;
 /// <summary>
 /// Opens web pages with the desktop's own opener (xdg-open, open or explorer). Only absolute http
 /// and https addresses, and mailto links for feedback, are accepted; the address is passed as one
-/// argument, never through a shell.
+/// argument, never through a shell. When no browser takes the address, the player is told so and
+/// finds it on the clipboard, as a desktop would do it; the game itself hears nothing of it.
 /// </summary>
-public sealed class SystemWebOpener(ILog log, string? opener = null) : IWebOpener
+public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?>? scene = null) : IWebOpener
 {
+    public const string CouldNotOpenMessage = "Could not open the browser; the address is copied";
+
+    /// <summary>An opener still running after this long has handed the address on; one that failed has said so by then.</summary>
+    private static readonly TimeSpan VerdictTime = TimeSpan.FromSeconds(20);
+
     private readonly string _opener = opener ?? DefaultOpener();
+    private readonly Func<Scene?> _scene = scene ?? (() => Scene.HasCurrent ? Scene.Current : null);
 
     public bool Open(string address)
     {
@@ -22,16 +29,22 @@ public sealed class SystemWebOpener(ILog log, string? opener = null) : IWebOpene
         }
         var start = new ProcessStartInfo(_opener) { UseShellExecute = false };
         start.ArgumentList.Add(uri.AbsoluteUri);
+        var scene = _scene();
         try
         {
-            using var process = Process.Start(start);
-            if (process is not null) return true;
+            if (Process.Start(start) is { } process)
+            {
+                if (ExitCodeTells) _ = WatchAsync(process, uri, scene);
+                else process.Dispose();
+                return true;
+            }
             log.Write($"Could not open {uri.AbsoluteUri}: {_opener} did not start.");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"Could not open {uri.AbsoluteUri} with {_opener}: {e.Message}");
         }
+        TellThePlayer(uri, scene);
         return false;
     }
 
@@ -39,4 +52,34 @@ public sealed class SystemWebOpener(ILog log, string? opener = null) : IWebOpene
         OperatingSystem.IsWindows() ? "explorer.exe"
         : OperatingSystem.IsMacOS() ? "open"
         : "xdg-open";
+
+    /// <summary>xdg-open and open exit with an error when no program takes the address; explorer answers 1 even when it opened it.</summary>
+    private bool ExitCodeTells => !Path.GetFileName(_opener).Equals("explorer.exe", StringComparison.OrdinalIgnoreCase);
+
+    private async Task WatchAsync(Process process, Uri uri, Scene? scene)
+    {
+        using (process)
+        using (var wait = new CancellationTokenSource(VerdictTime))
+        {
+            try
+            {
+                await process.WaitForExitAsync(wait.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            if (process.ExitCode == 0) return;
+            log.Write($"Could not open {uri.AbsoluteUri}: {_opener} exited with code {process.ExitCode}.");
+        }
+        TellThePlayer(uri, scene);
+    }
+
+    /// <summary>Copies the address and shows the message on the scene's main thread, whichever thread found the failure.</summary>
+    private static void TellThePlayer(Uri uri, Scene? scene) =>
+        scene?.MainThread.Post(() =>
+        {
+            scene.Services.Clipboard.SetText(uri.AbsoluteUri);
+            scene.Services.Notice?.Show(CouldNotOpenMessage);
+        });
 }

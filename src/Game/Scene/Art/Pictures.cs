@@ -34,6 +34,7 @@ public static class Pictures
     public static Picture IconPause => Cached(ControlIcons.Pause);
     public static Picture IconUndo => Cached(ControlIcons.Undo);
     public static Picture IconRedo => Cached(ControlIcons.Redo);
+    public static Picture IconNext => Cached(ControlIcons.Next);
     public static Picture IconClose => Cached(ControlIcons.Close);
     public static Picture IconCheck => Cached(ControlIcons.Check);
     public static Picture IconSoundOn => Cached(ControlIcons.SoundOn);
@@ -41,6 +42,7 @@ public static class Pictures
     public static Picture IconHint => Cached(SymbolIcons.Hint);
     public static Picture IconShare => Cached(SymbolIcons.Share);
     public static Picture IconStar => Cached(SymbolIcons.Star);
+    public static Picture IconLock => Cached(SymbolIcons.Lock);
     public static Picture IconCoin => Cached(CoinArt.Coin);
     public static Picture IconVideo => Cached(SocialIcons.Video);
     public static Picture IconCamera => Cached(SocialIcons.Camera);

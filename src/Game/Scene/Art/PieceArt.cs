@@ -6,7 +6,15 @@ namespace LatticeLeap.Game.Art;
 /// </summary>
 internal static class PieceArt
 {
-    /// <summary>A disc lit from the top left, with a darker rim and a soft shadow falling below it.</summary>
+    /// <summary>
+    /// How light the dark outline of a piece and the walls of an empty socket are, against their tint:
+    /// dark enough that both stand out from the board at 3:1 or more, whatever the piece's colour.
+    /// </summary>
+    public const float OutlineShade = 0.3f;
+    public const float SocketWallShade = 0.36f;
+    public const float SocketWallShadeBelow = 0.48f;
+
+    /// <summary>A disc lit from the top left, with a darker rim, a dark outline and a soft shadow falling below it.</summary>
     public static void PaintPiece(PaintBuffer buffer, Vector2 centre, float radius, Color color)
     {
         buffer.FillSoft(Shapes.Circle(centre + new Vector2(0f, radius * 0.08f), radius * 0.96f),
@@ -18,7 +26,8 @@ internal static class PieceArt
             var fall = Math.Clamp(Vector2.Distance(p, light) / (radius * 1.75f), 0f, 1f);
             return color.Shade(0.95f - 0.25f * fall * fall);
         });
-        buffer.Fill(Shapes.Ring(centre, radius * 0.965f, radius * 0.07f), color.Shade(0.72f).WithAlpha(0.7f));
+        buffer.Fill(Shapes.Ring(centre, radius * 0.9f, radius * 0.07f), color.Shade(0.72f).WithAlpha(0.7f));
+        buffer.Fill(Shapes.Ring(centre, radius * 0.965f, radius * 0.07f), color.Shade(OutlineShade));
         buffer.FillSoft(Shapes.Ellipse(centre + new Vector2(-0.3f, -0.42f) * radius, radius * 0.4f, radius * 0.2f, -28f),
             color.WithAlpha(0.6f), radius * 0.12f);
     }
@@ -38,9 +47,9 @@ internal static class PieceArt
         buffer.Fill(band, p =>
         {
             var downward = Math.Clamp((p.Y - centre.Y) / outer * 0.5f + 0.5f, 0f, 1f);
-            return color.Shade(0.66f + 0.16f * downward);
+            return color.Shade(SocketWallShade + (SocketWallShadeBelow - SocketWallShade) * downward);
         });
-        buffer.Fill(Shapes.Arc(centre, outer - radius * 0.03f, radius * 0.05f, 200f, 140f), color.Shade(0.58f).WithAlpha(0.7f));
-        buffer.Fill(Shapes.Arc(centre, inner + radius * 0.03f, radius * 0.04f, 20f, 140f), color.Shade(0.6f).WithAlpha(0.6f));
+        buffer.Fill(Shapes.Arc(centre, outer - radius * 0.03f, radius * 0.05f, 200f, 140f), color.Shade(0.26f).WithAlpha(0.7f));
+        buffer.Fill(Shapes.Arc(centre, inner + radius * 0.03f, radius * 0.04f, 20f, 140f), color.Shade(0.28f).WithAlpha(0.6f));
     }
 }

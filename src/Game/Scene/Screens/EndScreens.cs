@@ -2,30 +2,42 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// The three screens that end a level: victory (with the no-ad notice), defeat, and the final screen
-/// after the last level. Their titles carry the tags that give them the level's gradient.
+/// after the last level. Their titles carry the tags that give them the level's gradient. Each is a
+/// compact card at the bottom of the reference area, so that the final position stays in sight above
+/// it (or beside it in a wide window, see <see cref="LevelLayout"/>).
 /// </summary>
 public sealed class EndScreens
 {
+    /// <summary>The bottom of every card: just above the banner strip.</summary>
+    public const float CardBottom = 1750f;
+
+    private const float CardLeft = 110f;
+    private const float CardWidth = 860f;
+    private const float Margin = 60f;
+    private const float RowGap = 24f;
+    private const float TextLine = 64f;
+
     public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
-        Victory = Build(scene, "Victory Canvas", "Level complete!", "Every white piece is gone.", GameController.VictoryUiTag, buttons: 3);
-        NextButton = UiKit.Button(Victory, "Next Level Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Next level",
-            controller.NextLevel, fill: Theme.WhitePiece);
-        UiKit.Button(Victory, "Victory Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Play again", controller.RestartLevel);
-        UiKit.Button(Victory, "Victory Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 2), "Menu", toMenu);
-        NoAdsText = UiKit.Label(Victory, "No Ads Text", new UiRect(160, 860, 760, 110),
-            "No bonus coins this time:\nthere was no ad to show.", Theme.SmallSize, Theme.GradientTop).Owner;
+        var victory = new CardBuilder(scene, "Victory Canvas", "Level complete!", ["Every white piece is gone."], GameController.VictoryUiTag,
+            noticeLines: 2, rows: 2);
+        NextButton = victory.Row("Next Level Button", "Next level", controller.NextLevel, Theme.WhitePiece);
+        victory.Pair(("Victory Restart Button", "Play again", controller.RestartLevel, null), ("Victory Menu Button", "Menu", toMenu, null));
+        NoAdsText = UiKit.Label(victory.Group, "No Ads Text", victory.NoticeRect, "No bonus coins this time:\nthere was no ad to show.",
+            Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
+        (Victory, VictoryCard) = victory.Done();
 
-        Defeat = Build(scene, "Defeat Canvas", "No moves left", "White pieces remain,\nbut none can be jumped.", GameController.DefeatUiTag, buttons: 3);
-        UiKit.Button(Defeat, "Defeat Restart Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Try again", controller.RestartLevel,
-            fill: Theme.WhitePiece);
-        UiKit.Button(Defeat, "Defeat Undo Button", UiKit.StackRow(240, 600, ButtonsTop, 1), "Undo", () => controller.Undo());
-        UiKit.Button(Defeat, "Defeat Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 2), "Menu", toMenu);
+        var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["White pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
+            noticeLines: 0, rows: 2);
+        defeat.Row("Defeat Restart Button", "Try again", controller.RestartLevel, Theme.WhitePiece);
+        defeat.Pair(("Defeat Undo Button", "Undo", () => controller.Undo(), null), ("Defeat Menu Button", "Menu", toMenu, null));
+        (Defeat, DefeatCard) = defeat.Done();
 
-        Finish = Build(scene, "Finish Canvas", "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", GameController.FinishUITag, buttons: 1);
-        UiKit.Button(Finish, "Finish Menu Button", UiKit.StackRow(240, 600, ButtonsTop, 0), "Menu", toMenu,
-            fill: Theme.WhitePiece);
+        var finish = new CardBuilder(scene, "Finish Canvas", "All levels solved!", ["You cleared all 46 boards.", "Thank you for playing."], GameController.FinishUITag,
+            noticeLines: 0, rows: 1);
+        finish.Row("Finish Menu Button", "Menu", toMenu, Theme.WhitePiece);
+        (Finish, FinishCard) = finish.Done();
     }
 
     public SceneObject Victory { get; }
@@ -34,18 +46,60 @@ public sealed class EndScreens
     public SceneObject NextButton { get; }
     public SceneObject NoAdsText { get; }
 
-    private const float ButtonsTop = 1000f;
+    /// <summary>The card of each screen with everything on it, which a wide window moves beside the board.</summary>
+    public SceneObject VictoryCard { get; }
+    public SceneObject DefeatCard { get; }
+    public SceneObject FinishCard { get; }
 
-    private static SceneObject Build(Scene scene, string name, string title, string text, string titleTag, int buttons)
+    /// <summary>Lays one card out from the top down: title, text, room for a notice, then rows of buttons.</summary>
+    private sealed class CardBuilder
     {
-        var root = UiKit.Canvas(scene, name, sortOrder: 10);
-        UiKit.Scrim(root);
-        // The card ends a margin below its last button.
-        var bottom = ButtonsTop + buttons * (Theme.ButtonHeight + Theme.Gap) - Theme.Gap + 80f;
-        UiKit.Card(root, name + " Card", new UiRect(110, 480, 860, bottom - 480), Theme.Card);
-        UiKit.Label(root, name + " Title", new UiRect(110, 540, 860, 160), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
-        UiKit.Label(root, name + " Text", new UiRect(160, 710, 760, 150), text, Theme.BodySize, Theme.Paper);
-        root.SetActive(false);
-        return root;
+        private readonly SceneObject _root;
+        private float _y;
+
+        public CardBuilder(Scene scene, string name, string title, string[] lines, string titleTag, int noticeLines, int rows)
+        {
+            _root = UiKit.Canvas(scene, name, sortOrder: 10);
+            UiKit.Scrim(_root);
+            Group = UiKit.Group(_root, name + " Card Group");
+            var height = Margin + 120f + lines.Length * TextLine + 30f + NoticeHeight(noticeLines)
+                + rows * Theme.ButtonHeight + (rows - 1) * RowGap + Margin;
+            var top = CardBottom - height;
+            UiKit.Card(Group, name + " Card", new UiRect(CardLeft, top, CardWidth, height), Theme.Card);
+            _y = top + Margin - 20f;
+            UiKit.Label(Group, name + " Title", new UiRect(CardLeft, _y, CardWidth, 130), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
+            _y += 130f;
+            UiKit.Label(Group, name + " Text", new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, lines.Length * TextLine),
+                string.Join("\n", lines), Theme.BodySize, Theme.Paper);
+            _y += lines.Length * TextLine + 30f;
+            NoticeRect = new UiRect(CardLeft + Margin, _y - 10f, CardWidth - 2 * Margin, NoticeHeight(noticeLines));
+            _y += NoticeHeight(noticeLines);
+        }
+
+        public SceneObject Group { get; }
+        public UiRect NoticeRect { get; }
+
+        public SceneObject Row(string name, string text, Action onClick, Color? fill)
+        {
+            var button = UiKit.Button(Group, name, new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, Theme.ButtonHeight), text, onClick, fill);
+            _y += Theme.ButtonHeight + RowGap;
+            return button;
+        }
+
+        public void Pair((string Name, string Text, Action OnClick, Color? Fill) left, (string Name, string Text, Action OnClick, Color? Fill) right)
+        {
+            var width = (CardWidth - 2 * Margin - RowGap) / 2f;
+            UiKit.Button(Group, left.Name, new UiRect(CardLeft + Margin, _y, width, Theme.ButtonHeight), left.Text, left.OnClick, left.Fill);
+            UiKit.Button(Group, right.Name, new UiRect(CardLeft + Margin + width + RowGap, _y, width, Theme.ButtonHeight), right.Text, right.OnClick, right.Fill);
+            _y += Theme.ButtonHeight + RowGap;
+        }
+
+        public (SceneObject Root, SceneObject Card) Done()
+        {
+            _root.SetActive(false);
+            return (_root, Group);
+        }
+
+        private static float NoticeHeight(int lines) => lines == 0 ? 0f : lines * 52f + 10f;
     }
 }

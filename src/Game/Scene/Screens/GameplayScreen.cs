@@ -15,14 +15,16 @@ public sealed class GameplayScreen
     {
         Root = UiKit.Canvas(scene, "Gameplay Canvas");
 
-        UiKit.Image(Root, "Level Card", new UiRect(60, 56, 300, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
-        UiKit.Label(Root, "Level Caption", new UiRect(60, 72, 300, 56), "LEVEL", Theme.SmallSize, Theme.InkSoft, bold: true);
-        LevelLabel = UiKit.Label(Root, "Level Text", new UiRect(60, 120, 300, 130), "", 110f, Theme.Ink, bold: true,
+        LevelGroup = UiKit.Group(Root, "Level Group");
+        UiKit.Image(LevelGroup, "Level Card", new UiRect(60, 56, 300, 210), Theme.HudCard, Pictures.RoundedPanel);
+        UiKit.Label(LevelGroup, "Level Caption", new UiRect(60, 72, 300, 56), "LEVEL", Theme.SmallSize, Theme.InkSoft, bold: true);
+        LevelLabel = UiKit.Label(LevelGroup, "Level Text", new UiRect(60, 120, 300, 130), "", 110f, Theme.Ink, bold: true,
             tag: GameController.LevelTextTag);
 
-        UiKit.Image(Root, "Coin Card", new UiRect(660, 56, 360, 210), new Color(1, 1, 1, 0.22f), Pictures.RoundedPanel);
-        UiKit.Image(Root, "Coin Icon", new UiRect(690, 116, 90, 90), Color.White, Pictures.IconCoin);
-        CoinLabel = UiKit.Label(Root, "Coin Text", new UiRect(790, 66, 220, 190), "", Theme.BodySize, Theme.Ink,
+        CoinGroup = UiKit.Group(Root, "Coin Group");
+        UiKit.Image(CoinGroup, "Coin Card", new UiRect(660, 56, 360, 210), Theme.HudCard, Pictures.RoundedPanel);
+        UiKit.Image(CoinGroup, "Coin Icon", new UiRect(690, 116, 90, 90), Color.White, Pictures.IconCoin);
+        CoinLabel = UiKit.Label(CoinGroup, "Coin Text", new UiRect(790, 66, 220, 190), "", Theme.BodySize, Theme.Ink,
             TextAlign.Left, bold: true, tag: GameController.CoinTextTag);
 
         PauseButton = UiKit.IconButton(Root, "Pause Button", new UiRect(90, 1530, Theme.IconButtonSize, Theme.IconButtonSize),
@@ -37,17 +39,21 @@ public sealed class GameplayScreen
             TextAlign.Left, bold: true);
 
         // Between the level and coin cards, above the board.
-        UndoButton = UiKit.IconButton(Root, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, () => controller.Undo());
-        RedoButton = UiKit.IconButton(Root, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, () => controller.Redo());
+        HistoryGroup = UiKit.Group(Root, "History Group");
+        UndoButton = UiKit.IconButton(HistoryGroup, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, () => controller.Undo());
+        RedoButton = UiKit.IconButton(HistoryGroup, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, () => controller.Redo());
         Root.AddComponent<HistoryButtons>().Bind(controller, UndoButton, RedoButton);
 
         Root.SetActive(false);
     }
 
+    public SceneObject HistoryGroup { get; }
     public SceneObject UndoButton { get; }
     public SceneObject RedoButton { get; }
 
     public SceneObject Root { get; }
+    public SceneObject LevelGroup { get; }
+    public SceneObject CoinGroup { get; }
     public UiText LevelLabel { get; }
     public UiText CoinLabel { get; }
     public SceneObject PauseButton { get; }

@@ -1,3 +1,5 @@
+using LatticeLeap.Game.Art;
+
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
@@ -24,7 +26,9 @@ public sealed class LevelPagesScreen
         var title = $"Levels {first}-{last}";
         var page = UiKit.Group(parent, title + " Page");
         UiKit.Label(page, title + " Title", new UiRect(0, 120, Theme.Width, 140), title.Replace("-", " – "), Theme.HeadingSize, Theme.Ink, bold: true);
-        UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), "Complete every level to open the next page", Theme.SmallSize, Theme.InkSoft);
+        // The last page has no next page to promise.
+        var hint = nextName is null ? $"The last page: level {last} ends the game" : "Complete every level to open the next page";
+        UiKit.Label(page, title + " Hint", new UiRect(0, 250, Theme.Width, 70), hint, Theme.SmallSize, Theme.InkSoft);
 
         var count = last - first + 1;
         var rows = (count + columns - 1) / columns;
@@ -40,16 +44,21 @@ public sealed class LevelPagesScreen
             var index = level - first;
             var rect = new UiRect(left + index % columns * (cell + gap), top + index / columns * (cell + gap), cell, cell);
             var n = level;
-            UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), () => controller.NewGame(n),
+            var button = UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), () => controller.NewGame(n),
                 fill: Color.White.WithAlpha(MainMenu.DimAlpha), textSize: 84f);
+            LookMark.On(button, new UiRect(rect.Right - 66, rect.Y + 10, 56, 56), Pictures.IconCheck, null);
         }
 
-        UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 400, Theme.ButtonHeight), "Back", back);
+        UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 380, Theme.ButtonHeight), "Back", back);
         if (nextName is not null && next is not null)
         {
-            var nextButton = UiKit.Button(page, nextName, new UiRect(590, 1580, 400, Theme.ButtonHeight), "Next page", next,
-                fill: Theme.WhitePiece.WithAlpha(MainMenu.DimAlpha));
-            nextButton.Children[0].AddComponent<FadeWithButton>();
+            var rect = new UiRect(500, 1580, 490, Theme.ButtonHeight);
+            var nextButton = UiKit.Button(page, nextName, rect, "Next page", next, fill: Theme.WhitePiece.WithAlpha(MainMenu.DimAlpha));
+            var caption = nextButton.Children[0];
+            caption.AddComponent<FadeWithButton>();
+            // The caption moves right to make room for a lock while the page is incomplete, an arrow once it opens.
+            caption.Require<UiText>().Rect = new UiRect(rect.X + 100, rect.Y, rect.Width - 130, rect.Height);
+            LookMark.On(nextButton, new UiRect(rect.X + 40, rect.Y + 38, 74, 74), Pictures.IconNext, Pictures.IconLock);
         }
 
         page.SetActive(false);

@@ -22,7 +22,7 @@ public sealed class OptionsScreen
         UiKit.Card(Reset, "Reset Card", new UiRect(110, 560, 860, 840), Theme.Card);
         UiKit.Label(Reset, "Reset Title", new UiRect(110, 610, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);
         UiKit.Label(Reset, "Reset Text", new UiRect(170, 750, 740, 200),
-            "Every completed level and all your\ncoins will be forgotten.", Theme.BodySize, Theme.Paper);
+            $"All completed levels are lost\nand your coins go back to {LevelData.StartingCoins}.", Theme.BodySize, Theme.Paper);
         UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 990, 0), "Reset", menu.deleteSaveFile,
             fill: DangerFill, textColor: Theme.Paper);
         UiKit.Button(Reset, "Cancel Reset Button", UiKit.StackRow(240, 600, 990, 1), "Cancel", menu.hideResetMenu);

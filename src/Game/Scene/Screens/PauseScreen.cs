@@ -13,7 +13,7 @@ public sealed class PauseScreen
     {
         Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
         Root.Tag = PauseMenu.PanelTag;
-        UiKit.Scrim(Root);
+        UiKit.Backdrop(Root);
         Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 300, 800, 1170), Theme.Card).Owner;
 
         UiKit.Label(Panel, "Pause Title", new UiRect(140, 330, 800, 150), "Paused", Theme.HeadingSize, Color.White,

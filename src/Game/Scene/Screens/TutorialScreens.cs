@@ -9,12 +9,15 @@ public sealed class TutorialScreens
 
     internal const int DiagramSize = 512;
 
-    /// <summary>The board pictured on each page, with the move it shows.</summary>
+    /// <summary>
+    /// The board pictured on each page, with the move it shows: a jump over a white piece, a lost
+    /// board with white pieces left and no jump, and the first move of a short puzzle as a hint shows it.
+    /// </summary>
     internal static readonly (int[] Board, (int From, int To)? Arrow)[] Pictured =
     [
-        ([0, 0, 0, 0, 1, 0, 1, 0, 2, 0, 0, 0, 0], (8, 4)),
+        ([0, 0, 0, 0, 0, 0, 1, 0, 2, 0, 0, 0, 1], (8, 4)),
         ([0, 0, 1, 0, 0, 0, 0, 0, 2, 0, 1, 0, 0], null),
-        ([0, 0, 0, 0, 0, 0, 1, 0, 0, 1, 0, 0, 1], (12, 6)),
+        ([0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 2], (12, 6)),
     ];
 
     public TutorialScreens(Scene scene, TutorialFlow flow)
@@ -38,7 +41,7 @@ public sealed class TutorialScreens
     {
         var (board, arrow) = Pictured[number - 1];
         var root = UiKit.Canvas(scene, "Tutorial Canvas " + number, sortOrder: 20);
-        UiKit.Scrim(root);
+        UiKit.Backdrop(root);
         UiKit.Card(root, "Tutorial Card " + number, new UiRect(90, 160, 900, 1600), Theme.Card);
         UiKit.Label(root, "Tutorial Step " + number, new UiRect(90, 200, 900, 70), $"How to play  ·  {number} / 3", Theme.SmallSize, Theme.Paper);
         // The title's gradient takes its lower colour from the level being played; opened from the

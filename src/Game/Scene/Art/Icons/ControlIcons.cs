@@ -24,6 +24,8 @@ internal static class ControlIcons
         return Shapes.Arc(centre, radius, Stroke, 180f, 180f).Union(head);
     }
 
+    public static Picture Next() => Draw("IconNext", Shapes.Polyline(14f, At(52f, 30f), At(84f, 64f), At(52f, 98f)));
+
     public static Picture Close() => Draw("IconClose", Cross(Middle, 26f, 14f));
 
     public static Picture Check() => Draw("IconCheck", Shapes.Polyline(14f, At(32f, 66f), At(54f, 88f), At(96f, 42f)));

@@ -2,7 +2,7 @@ using static LatticeLeap.Game.Art.Icon;
 
 namespace LatticeLeap.Game.Art;
 
-/// <summary>Icons of the menus' symbols: hint bulb, share and star.</summary>
+/// <summary>Icons of the menus' symbols: hint bulb, share, star and lock.</summary>
 internal static class SymbolIcons
 {
     /// <summary>A bulb on a two-band screw base, with a glint cut out of the glass.</summary>
@@ -24,6 +24,15 @@ internal static class SymbolIcons
     }
 
     public static Picture Star() => Draw("IconStar", StarShape(At(64f, 68f), 48f, 21f).Grow(4f));
+
+    public static Picture Lock()
+    {
+        var shackle = Shapes.Arc(At(64f, 50f), 20f, 11f, 180f, 180f)
+            .Union(Shapes.Segment(At(44f, 50f), At(44f, 64f), 11f))
+            .Union(Shapes.Segment(At(84f, 50f), At(84f, 64f), 11f));
+        var keyhole = Shapes.Circle(At(64f, 78f), 8f).Union(Shapes.Segment(At(64f, 80f), At(64f, 94f), 7f));
+        return Draw("IconLock", shackle.Union(Shapes.RoundedRect(30f, 58f, 98f, 110f, 10f).Subtract(keyhole)));
+    }
 
     public static Shape StarShape(Vector2 centre, float outer, float inner)
     {
