@@ -6,51 +6,55 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// Reads the pointer (left mouse button; touch screens arrive as the mouse on the desktop) and the
 /// keys, and tells after each poll of the window's events whether anything arrived at all.
-/// Keys are taken from the queue of key presses rather than the key states, so a key pressed and
-/// released between two polls still counts.
+/// Every button transition is kept in a queue and handed to the scene one per frame, so a quick click
+/// is a press frame and then a release frame. Keys are taken from the queue of key presses rather
+/// than the key states, so a key pressed and released between two polls still counts.
 /// </summary>
-internal sealed class InputReader
+internal sealed class InputReader : IDisposable
 {
     private readonly List<KeyboardKey> _keysDown = [];
     private KeyPress[] _presses = new KeyPress[8];
     private int _pressCount;
-    private Vector2 _lastPointer = new(float.NaN);
+    private readonly PointerQueue _pointer = new();
+    private readonly IPointerFeed _feed;
     private Vector2 _lastScreen;
     private bool _lastFocused;
 
-    /// <summary>The frame's input from the last poll.</summary>
-    public FrameInput Read(Vector2 screen, float deltaSeconds) => new(
-        screen,
-        Raylib.GetMousePosition(),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.IsMouseButtonReleased(MouseButton.Left),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        WentDown(KeyboardKey.Escape),
-        deltaSeconds,
-        _presses.AsMemory(0, _pressCount));
+    /// <summary>Call once the window is open: the pointer is read from the platform's events where that can be done.</summary>
+    public InputReader(ILog log)
+    {
+        _feed = (IPointerFeed?)X11Pointer.TryOpen(log) ?? new PolledPointer();
+    }
+
+    /// <summary>The pointer is held, or transitions wait for their frames: the loop must keep running frames.</summary>
+    public bool PointerBusy => _pointer.Held || _pointer.HasPending;
+
+    /// <summary>The frame's input: the pointer's next step from the queue, the keys from the last poll.</summary>
+    public FrameInput Read(Vector2 screen, float deltaSeconds)
+    {
+        var pointer = _pointer.Next();
+        return new FrameInput(screen, pointer.Position, pointer.Pressed, pointer.Released, pointer.Held,
+            WentDown(KeyboardKey.Escape), deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount));
+    }
 
     /// <summary>The key went down between the last two polls of the window's events.</summary>
     public bool WentDown(KeyboardKey key) => _keysDown.Contains(key);
 
     /// <summary>
     /// Call once after every poll. Whether it brought any event: pointer, buttons, wheel, keys, size or
-    /// focus; it also takes the keys pressed since the previous poll.
+    /// focus; it also takes the pointer's events and the keys pressed since the previous poll.
     /// </summary>
     public bool SawActivity(Vector2 screen)
     {
-        var pointer = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
-        var activity = pointer != _lastPointer || screen != _lastScreen || focused != _lastFocused
-            || Raylib.IsWindowResized() || Raylib.GetMouseWheelMove() != 0f;
-        for (var b = MouseButton.Left; b <= MouseButton.Middle; b++)
-            activity |= Raylib.IsMouseButtonPressed(b) || Raylib.IsMouseButtonReleased(b);
+        var activity = _feed.ReadInto(_pointer) | _pointer.HasPending
+            || screen != _lastScreen || focused != _lastFocused || Raylib.IsWindowResized();
         _keysDown.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysDown.Add((KeyboardKey)key);
         TakeKeyPresses();
         activity |= _keysDown.Count > 0;
         // Nothing reads typed characters; draining them keeps the queue from filling up.
         while (Raylib.GetCharPressed() != 0) activity = true;
-        _lastPointer = pointer;
         _lastScreen = screen;
         _lastFocused = focused;
         return activity;
@@ -72,4 +76,6 @@ internal sealed class InputReader
             _presses[_pressCount++] = new KeyPress(mapped, modifiers);
         }
     }
+
+    public void Dispose() => _feed.Dispose();
 }

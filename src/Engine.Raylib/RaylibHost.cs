@@ -21,7 +21,7 @@ public sealed class RaylibHost : IApplication, IDisposable
     private readonly FontSet _fonts;
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
-    private readonly InputReader _input = new();
+    private readonly InputReader _input;
     private readonly FramePacer _pacer;
     private readonly List<Widget> _widgets = [];
     private readonly Stopwatch _clock = new();
@@ -37,6 +37,7 @@ public sealed class RaylibHost : IApplication, IDisposable
         var fonts = FontSet.Prepare();
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);
+        _input = new InputReader(log);
         _audio = new RaylibAudio(log);
         _fonts = FontSet.Load(fonts, log);
         _world = new WorldPainter(_textures);
@@ -103,7 +104,7 @@ public sealed class RaylibHost : IApplication, IDisposable
             }
             var activity = _input.SawActivity(GameWindow.MeasureScreen());
             GameWindow.HandleFullscreenKeys(_input);
-            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, Raylib.IsMouseButtonDown(MouseButton.Left), AnyButtonFading(), scene);
+            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, _input.PointerBusy, AnyButtonFading(), scene);
         }
         // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
         if (_options.ScreenshotPath is not null && !captured)
@@ -144,6 +145,7 @@ public sealed class RaylibHost : IApplication, IDisposable
         _fonts.Dispose();
         _textures.Dispose();
         _audio.Dispose();
+        _input.Dispose();
         GameWindow.Close();
     }
 }

@@ -56,7 +56,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame with the pointer as scripted so far.</summary>
     public void RunFrame()
     {
-        var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds, _keysNext.ToArray());
+        var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds, Keys: _keysNext.ToArray());
         _pressNext = _releaseNext = _backNext = false;
         _keysNext.Clear();
         Scene.Step(input);

@@ -17,7 +17,7 @@ public sealed partial class Scene
     public UiButton? PressedButton => _ui.Pressed;
 
     /// <summary>
-    /// Runs one frame up to drawing: input, main-thread queue, start-ups, UI, trigger contacts,
+    /// Runs one frame up to drawing: input, a note of the buttons on screen, main-thread queue, start-ups, UI, trigger contacts,
     /// pointer-over, updates. The host draws afterwards. Objects created during the frame start on the next.
     /// </summary>
     public void Step(in FrameInput input)
@@ -29,6 +29,7 @@ public sealed partial class Scene
         Keyboard.Set(input);
         BackPressed = input.BackPressed;
 
+        _ui.NoteOnScreen(this);
         MainThread.Drain();
         StartPending();
         PointerOverUi = _ui.Process(this);

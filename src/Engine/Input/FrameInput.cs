@@ -3,6 +3,7 @@ using System.Numerics;
 namespace LatticeLeap.Engine;
 
 /// <summary>What the host read from the window for one frame; <paramref name="Keys"/> are the key presses, in order.</summary>
+/// <param name="PointerDelayFrames">Frames this frame's press or release waited behind earlier ones (see <see cref="PointerSample.DelayFrames"/>).</param>
 public readonly record struct FrameInput(
     Vector2 ScreenSize,
     Vector2 PointerPosition,
@@ -11,4 +12,5 @@ public readonly record struct FrameInput(
     bool PointerHeld,
     bool BackPressed,
     float DeltaSeconds,
+    int PointerDelayFrames = 0,
     ReadOnlyMemory<KeyPress> Keys = default);

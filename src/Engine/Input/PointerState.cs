@@ -16,11 +16,18 @@ public sealed class PointerState
 
     public bool Held { get; private set; }
 
+    /// <summary>
+    /// Frames this frame's press or release waited in the host's queue behind earlier ones: the player
+    /// made it while the picture of that many frames before the last one was on screen.
+    /// </summary>
+    public int DelayFrames { get; private set; }
+
     internal void Set(in FrameInput input)
     {
         Position = input.PointerPosition;
         Pressed = input.PointerPressed;
         Released = input.PointerReleased;
         Held = input.PointerHeld;
+        DelayFrames = input.PointerDelayFrames;
     }
 }

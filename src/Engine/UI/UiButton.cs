@@ -11,6 +11,8 @@ public sealed class UiButton : Component
     private Color _to = Color.White;
     private float _fadeElapsed;
     private long _lastStateFrame = -1;
+    private long _lastOnScreenFrame = -1;
+    private long _onScreenSince = -1;
 
     // Frame times summed in floats fall a hair short of a fade's length; this much short counts as done.
     private const float FadeTolerance = 1e-4f;
@@ -32,6 +34,17 @@ public sealed class UiButton : Component
         var count = _listeners.Count;
         for (var i = 0; i < count && i < _listeners.Count; i++) _listeners[i]();
     }
+
+    /// <summary>The button was on screen as the frame began: drawn at the end of the one before.</summary>
+    internal void NoteOnScreen(long frame)
+    {
+        if (_lastOnScreenFrame == frame) return;
+        if (_lastOnScreenFrame != frame - 1) _onScreenSince = frame;
+        _lastOnScreenFrame = frame;
+    }
+
+    /// <summary>Was on screen, without a break, from the start of <paramref name="since"/> to the start of <paramref name="now"/>.</summary>
+    internal bool OnScreenThrough(long since, long now) => _lastOnScreenFrame == now && _onScreenSince <= since;
 
     internal void SetState(ButtonState state, float unscaledDelta, long frame)
     {

@@ -1,27 +1,53 @@
+using System.Numerics;
+
 namespace LatticeLeap.Engine;
 
 /// <summary>
 /// The UI step of a frame: finds the topmost widget under the pointer, moves buttons between their
-/// states, and turns a press and release on the same button into a click.
+/// states, and turns a press and release on the same button into a click. A press only takes a button
+/// the player could have meant: one that was on screen when the press was made and, for the second
+/// press of a double click, one that was on screen when the first click was made.
 /// </summary>
 internal sealed class UiInput
 {
+    /// <summary>Longest time from a click's release to the next press for the two to make a double click (common desktop values).</summary>
+    public const double DoubleClickSeconds = 0.5;
+
+    /// <summary>Farthest distance in window pixels from a click's release to the next press of a double click.</summary>
+    public const float DoubleClickDistance = 4f;
+
     private readonly List<Widget> _drawn = [];
     private readonly List<UiButton> _buttons = [];
+    private long _pressFrame;
+    private Made? _lastRelease;
 
     public UiButton? Pressed { get; private set; }
+
+    /// <summary>
+    /// Call as the frame begins, before anything of the frame runs: notes the buttons the player has in
+    /// front of them, as the last frame drew them.
+    /// </summary>
+    public void NoteOnScreen(Scene scene)
+    {
+        scene.GetUiDrawList(_drawn);
+        CollectButtons();
+        var frame = scene.Time.FrameCount;
+        foreach (var button in _buttons) button.NoteOnScreen(frame);
+    }
 
     /// <summary>Runs the step; answers whether the UI took the pointer.</summary>
     public bool Process(Scene scene)
     {
+        var frame = scene.Time.FrameCount;
+        var pointer = scene.Pointer;
         scene.GetUiDrawList(_drawn);
-        var pointer = UiViewport.For(scene.ScreenSize).ScreenToUi(scene.Pointer.Position);
+        var uiPointer = UiViewport.For(scene.ScreenSize).ScreenToUi(pointer.Position);
 
         Widget? hit = null;
         for (var i = _drawn.Count - 1; i >= 0; i--)
         {
             var w = _drawn[i];
-            if (!w.Rect.Contains(pointer)) continue;
+            if (!w.Rect.Contains(uiPointer)) continue;
             if (w.BlocksPointer || w.Owner.GetComponent<UiButton>() is not null)
             {
                 hit = w;
@@ -30,21 +56,27 @@ internal sealed class UiInput
         }
         var hovered = hit?.Owner.GetComponent<UiButton>();
 
-        if (Pressed is { } held && (held.IsDestroyed || !held.Owner.ActiveInHierarchy)) Pressed = null;
+        // A button hidden while held is let go, even if it is back: what the press began on went away.
+        if (Pressed is { } held && (held.IsDestroyed || !held.Owner.ActiveInHierarchy || !held.OnScreenThrough(_pressFrame, frame))) Pressed = null;
 
-        if (scene.Pointer.Pressed)
-            Pressed = hovered is { Interactable: true } ? hovered : null;
+        // A press or release that waited in the host's queue was made over the picture of an earlier frame.
+        var madeIn = frame - pointer.DelayFrames;
+        if (pointer.Pressed)
+        {
+            Pressed = hovered is { Interactable: true } && MayPress(hovered, scene, madeIn) ? hovered : null;
+            _pressFrame = frame;
+        }
 
         UiButton? clicked = null;
-        if (scene.Pointer.Released)
+        if (pointer.Released)
         {
             if (Pressed is not null && hovered == Pressed && Pressed.Interactable) clicked = Pressed;
             Pressed = null;
+            _lastRelease = new Made(madeIn, scene.Time.UnscaledTime, pointer.Position);
         }
 
         CollectButtons();
         var delta = scene.Time.UnscaledDeltaTime;
-        var frame = scene.Time.FrameCount;
         foreach (var button in _buttons)
         {
             var state = button == Pressed && hovered == button ? ButtonState.Pressed
@@ -57,10 +89,24 @@ internal sealed class UiInput
         return hit is not null;
     }
 
+    private bool MayPress(UiButton button, Scene scene, long madeIn)
+    {
+        var frame = scene.Time.FrameCount;
+        if (!button.OnScreenThrough(madeIn, frame)) return false;
+        // The second press of a double click is meant for what the first click pressed, not for what it opened.
+        return _lastRelease is not { } click
+            || button.OnScreenThrough(click.Frame, frame)
+            || scene.Time.UnscaledTime - click.Time > DoubleClickSeconds
+            || Vector2.Distance(scene.Pointer.Position, click.Position) > DoubleClickDistance;
+    }
+
     private void CollectButtons()
     {
         _buttons.Clear();
         foreach (var w in _drawn)
             if (w.Owner.GetComponent<UiButton>() is { } b && !_buttons.Contains(b)) _buttons.Add(b);
     }
+
+    /// <summary>A press or release: the frame whose start it was made at, the scene's time and the place where it was taken.</summary>
+    private readonly record struct Made(long Frame, double Time, Vector2 Position);
 }

@@ -103,9 +103,13 @@ public sealed class NavigationTests : IDisposable
         Assert.True(_game.Widgets.Tutorials.Page1.ActiveSelf);
         Assert.False(_game.Controller.pauseButton.ActiveSelf);
 
+        // Each page's next button lies where the last one was: a reader turns the page after reading
+        // it, since two clicks there in quick succession are a double click, which turns one page only.
         _game.Host.Click("Tutorial Next Button 1");
+        _game.Host.RunFrames(30);
         _game.Host.Click("Tutorial Next Button 2");
         Assert.NotNull(_game.Scene.FindWithTag("Tutorial_UI")!.Require<LatticeLeap.Engine.UiText>().Gradient);
+        _game.Host.RunFrames(30);
         _game.Host.Click("Tutorial Next Button 3");
 
         Assert.Equal(0, _game.Widgets.Tutorial.ShownPage);

@@ -170,6 +170,27 @@ public sealed class GameSession : IDisposable
         Thread.Sleep(StillMilliseconds);
     }
 
+    /// <summary>A click whose press and release reach the window together: one xdotool click, no pause between.</summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Xdotool("click", "1");
+    }
+
+    /// <summary>A double click at a normal pace: each press held <paramref name="holdMilliseconds"/>, the two <paramref name="gapMilliseconds"/> apart.</summary>
+    public void DoubleClick(int x, int y, int holdMilliseconds, int gapMilliseconds)
+    {
+        MoveTo(x, y);
+        Thread.Sleep(StillMilliseconds);
+        PressButton();
+        Thread.Sleep(holdMilliseconds);
+        ReleaseButton();
+        Thread.Sleep(gapMilliseconds);
+        PressButton();
+        Thread.Sleep(holdMilliseconds);
+        ReleaseButton();
+    }
+
     /// <summary>Presses at the first point, moves through the others and releases at the last.</summary>
     public void Drag(IReadOnlyList<(int X, int Y)> path, int stepsBetween = 8)
     {

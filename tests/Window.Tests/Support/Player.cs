@@ -48,6 +48,27 @@ public sealed class Player : IDisposable
         Twin.Click(objectName);
     }
 
+    /// <summary>Clicks the widget with a press and release sent together, as remote desktops and touchpad taps do.</summary>
+    public void QuickClick(string objectName)
+    {
+        var (x, y) = Twin.PixelOf(objectName);
+        Window.QuickClick(x, y);
+        Twin.Click(objectName);
+    }
+
+    /// <summary>
+    /// Double clicks where the widget is drawn (presses held 60 ms, 30 ms apart). The twin gets both
+    /// clicks at the same point, the second on whatever the first one opened.
+    /// </summary>
+    public void DoubleClick(string objectName)
+    {
+        var (x, y) = Twin.PixelOf(objectName);
+        Window.DoubleClick(x, y, holdMilliseconds: 60, gapMilliseconds: 30);
+        Twin.Click(objectName);
+        Twin.Host.Press();
+        Twin.Host.Release();
+    }
+
     /// <summary>Drags the piece on the first board point through the others, releasing it on the last.</summary>
     public void Drag(params int[] points)
     {
