@@ -14,6 +14,7 @@ public sealed record LaunchOptions
           --frames N           quit after N drawn frames
           --screenshot FILE    save the last drawn frame as a PNG file
           --ads fail           make every advertisement fail to load
+          --version            show the name and version
           --help               show this text
         """;
 
@@ -24,6 +25,7 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="LaunchOptionsException"/> naming it.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +45,7 @@ public sealed record LaunchOptions
             options = arg switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },

@@ -19,4 +19,10 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine(AppInfo.NameAndVersion);
+    return 0;
+}
+
 return DesktopApp.Run(options);
