@@ -13,10 +13,12 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
-        // Pictures and sounds are made on worker threads while the window opens.
-        _ = ContentWarmup.Begin();
         var folder = new DesktopDataFolder(options.DataDir);
         var log = new FileLog(folder);
+        using var faults = new FaultReport(log, folder);
+        faults.HookThreads();
+        // Pictures and sounds are made on worker threads while the window opens.
+        faults.Watch(ContentWarmup.Begin(), "Painting the pictures and making the sounds");
         try
         {
             using var host = new RaylibHost(HostOptionsFor(options), log);
@@ -36,14 +38,20 @@ public static class DesktopApp
                 var scene = new Scene(services);
                 scene.MakeCurrent();
                 BuildScene(scene, options);
+                if (options.RaiseError is { } place) DeliberateErrorException.Raise(place, faults);
                 return scene;
             });
             return 0;
         }
+        catch (WindowUnavailableException e)
+        {
+            log.Write(e.Message);
+            return FaultReport.ExitCode;
+        }
         catch (Exception e)
         {
-            log.Write($"Lattice Leap stopped after an error: {e}");
-            return 1;
+            faults.Stopped(e);
+            return FaultReport.ExitCode;
         }
     }
 

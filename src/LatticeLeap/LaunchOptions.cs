@@ -14,6 +14,9 @@ public sealed record LaunchOptions
           --frames N           quit after N drawn frames
           --screenshot FILE    save the last drawn frame as a PNG file
           --ads fail           make every advertisement fail to load
+          --raise-error WHERE  throw a deliberate error on the main thread, a worker thread
+                               or a background task (main, worker, task), to check
+                               what a player would see and find in the log
           --version            show the name and version
           --help               show this text
         """;
@@ -22,6 +25,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool AdsFail { get; init; }
+    public ErrorPlace? RaiseError { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
@@ -50,6 +54,7 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },
                 "--ads" => options with { AdsFail = Ads(Value()) },
+                "--raise-error" => options with { RaiseError = Place(Value()) },
                 "--size" => WithSize(options, Value()),
                 _ => throw new LaunchOptionsException($"Unknown option \"{args[i]}\"."),
             };
@@ -73,6 +78,14 @@ public sealed record LaunchOptions
     private static bool Ads(string value) =>
         value == "fail" ? true : throw new LaunchOptionsException($"--ads takes only \"fail\", not \"{value}\".");
 
+    private static ErrorPlace Place(string value) => value switch
+    {
+        "main" => ErrorPlace.Main,
+        "worker" => ErrorPlace.Worker,
+        "task" => ErrorPlace.Task,
+        _ => throw new LaunchOptionsException($"--raise-error takes main, worker or task, not \"{value}\"."),
+    };
+
     private static LaunchOptions WithSize(LaunchOptions options, string value)
     {
         var parts = value.Split('x', 'X');
@@ -83,6 +96,14 @@ public sealed record LaunchOptions
             return options with { Width = w, Height = h };
         throw new LaunchOptionsException($"--size needs WIDTHxHEIGHT, each 100 to 16384 pixels, not \"{value}\".");
     }
+}
+
+/// <summary>Where <c>--raise-error</c> throws.</summary>
+public enum ErrorPlace
+{
+    Main,
+    Worker,
+    Task,
 }
 
 public sealed class LaunchOptionsException(string message) : Exception(message);
