@@ -7,10 +7,17 @@ public sealed record HostOptions
 
     public string Title { get; init; } = DefaultTitle;
 
-    /// <summary>Initial client size in screen units (window pixels on a standard-density screen).</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>
+    /// Initial client size in screen units (window pixels on a standard-density screen); without one the
+    /// window fits the monitor (<see cref="WindowFit.FirstSize"/>).
+    /// </summary>
+    public (int Width, int Height)? Size { get; init; }
 
-    public int Height { get; init; } = 960;
+    /// <summary>Where the window's client area starts on the desktop; ignored when that is off every monitor.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
 
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }

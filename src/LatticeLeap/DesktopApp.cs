@@ -21,15 +21,17 @@ public static class DesktopApp
         faults.Watch(ContentWarmup.Begin(), "Painting the pictures and making the sounds");
         try
         {
-            using var host = new RaylibHost(HostOptionsFor(options), log);
+            var preferences = new FilePreferences(folder, log);
+            using var host = new RaylibHost(WindowMemory.Apply(HostOptionsFor(options), options, WindowMemory.Recall(preferences)), log);
             var services = new PlatformServices
             {
                 Log = log,
-                Preferences = new FilePreferences(folder, log),
+                Preferences = preferences,
                 DataFolder = folder,
                 Web = new SystemWebOpener(log),
                 Clipboard = host.Clipboard,
                 Application = host,
+                Window = host,
                 Audio = host.Audio,
                 Random = new Random(),
             };
@@ -41,6 +43,7 @@ public static class DesktopApp
                 if (options.RaiseError is { } place) DeliberateErrorException.Raise(place, faults);
                 return scene;
             });
+            if (host.LastPlacement is { } placement) WindowMemory.Keep(preferences, placement);
             return 0;
         }
         catch (WindowUnavailableException e)
@@ -64,8 +67,6 @@ public static class DesktopApp
 
     private static HostOptions HostOptionsFor(LaunchOptions options) => new()
     {
-        Width = options.Width,
-        Height = options.Height,
         MaxFrames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
     };

@@ -11,6 +11,7 @@ public sealed record LaunchOptions
           --data-dir DIR       keep progress, preferences and the log in DIR
                                (default: the usual per-user application data folder)
           --size WxH           initial window size in pixels, e.g. 540x960
+                               (default: the size it had last time, or one that fits the screen)
           --frames N           quit after N drawn frames
           --screenshot FILE    save the last drawn frame as a PNG file
           --ads fail           make every advertisement fail to load
@@ -26,8 +27,10 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool AdsFail { get; init; }
     public ErrorPlace? RaiseError { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The window size asked for; without one it opens as it was last time, or fitting the screen.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LatticeLeap.TestSupport;
 using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests;
@@ -10,7 +11,7 @@ namespace LatticeLeap.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "latticeleap-failure-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
@@ -30,7 +31,7 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
     [Fact]
     public async Task Without_a_loadable_OpenGL_library_the_game_exits_with_one_line_naming_it()
     {
-        var fakes = Path.Combine(_dataDir, "fake-gl");
+        var fakes = Path.Combine(DataDir, "fake-gl");
         Directory.CreateDirectory(fakes);
         foreach (var name in new[] { "libGLX.so.0", "libGL.so.1", "libGL.so" })
             File.WriteAllText(Path.Combine(fakes, name), "not a library");
@@ -48,11 +49,11 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
         var run = await Run(display, null, "--raise-error", place, "--frames", "600");
 
         Assert.Equal(1, run.Code);
-        var log = File.ReadAllText(Path.Combine(_dataDir, "log.txt"));
+        var log = File.ReadAllText(Path.Combine(DataDir, "log.txt"));
         Assert.Contains($"Lattice Leap stopped after an error on {where}:", log);
         Assert.Contains("LatticeLeap.DeliberateErrorException: A deliberate error on", log);
         Assert.Matches(@"\n\S+ \S+ +at LatticeLeap\.DeliberateErrorException", log);
-        Assert.Contains($"Lattice Leap stopped after an error. The details are in {Path.Combine(_dataDir, "log.txt")}", run.Stderr);
+        Assert.Contains($"Lattice Leap stopped after an error. The details are in {Path.Combine(DataDir, "log.txt")}", run.Stderr);
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
         var run = await Run(display, null, "--raise-error", "task", "--frames", "20");
 
         Assert.Equal(0, run.Code);
-        var log = File.ReadAllText(Path.Combine(_dataDir, "log.txt"));
+        var log = File.ReadAllText(Path.Combine(DataDir, "log.txt"));
         Assert.Contains("A deliberate background task failed:", log);
         Assert.Contains("LatticeLeap.DeliberateErrorException: A deliberate error on a background task", log);
         Assert.Contains("Window running:", log);
@@ -78,7 +79,7 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
 
     private async Task<(int Code, string Stderr, string Log)> Run(VirtualDisplay? on, Action<ProcessStartInfo>? adjust, params string[] arguments)
     {
-        var start = GameSession.StartInfo(on, ["--data-dir", _dataDir, .. arguments]);
+        var start = GameSession.StartInfo(on, ["--data-dir", DataDir, .. arguments]);
         adjust?.Invoke(start);
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
@@ -86,12 +87,11 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
         var stderr = process.StandardError.ReadToEndAsync();
         await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
         await stdout;
-        var logPath = Path.Combine(_dataDir, "log.txt");
+        var logPath = Path.Combine(DataDir, "log.txt");
         return (process.ExitCode, await stderr, File.Exists(logPath) ? File.ReadAllText(logPath) : "");
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
+    private string DataDir => _folder.Path;
+
+    public void Dispose() => _folder.Dispose();
 }
