@@ -19,6 +19,9 @@ public sealed record HostOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
+    public (string Regular, string Bold)? Fonts { get; init; }
+
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }
 

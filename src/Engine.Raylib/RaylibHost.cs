@@ -34,7 +34,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     {
         _options = options;
         _log = log;
-        var fonts = FontSet.Prepare();
+        var fonts = FontSet.Prepare(options.Fonts);
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);
         _audio = new RaylibAudio(log);

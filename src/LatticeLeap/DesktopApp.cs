@@ -67,6 +67,7 @@ public static class DesktopApp
 
     private static HostOptions HostOptionsFor(LaunchOptions options) => new()
     {
+        Fonts = (GameFont.Regular, GameFont.Bold),
         MaxFrames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
     };
