@@ -36,6 +36,7 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(180, 320);
         // Lines and shapes are drawn with either winding; 2D needs no face culling.
         Rlgl.DisableBackfaceCulling();
+        if (options.Icons is { } icons) WindowIcon.Set(icons.GetAwaiter().GetResult());
         Place(options);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) SetFullscreen(true);

@@ -19,6 +19,9 @@ public sealed record HostOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's icon at a few sizes, square RGBA pictures, painted on a worker while the window opens.</summary>
+    public Task<Picture[]>? Icons { get; init; }
+
     /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
     public (string Regular, string Bold)? Fonts { get; init; }
 

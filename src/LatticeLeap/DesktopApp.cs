@@ -2,6 +2,7 @@ using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.Game;
+using LatticeLeap.Game.Art;
 using LatticeLeap.Game.SceneContent;
 
 namespace LatticeLeap;
@@ -22,7 +23,9 @@ public static class DesktopApp
         try
         {
             var preferences = new FilePreferences(folder, log);
-            using var host = new RaylibHost(WindowMemory.Apply(HostOptionsFor(options), options, WindowMemory.Recall(preferences)), log);
+            var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
+            var hostOptions = WindowMemory.Apply(HostOptionsFor(options) with { Icons = icons }, options, WindowMemory.Recall(preferences));
+            using var host = new RaylibHost(hostOptions, log);
             var services = new PlatformServices
             {
                 Log = log,
@@ -64,6 +67,9 @@ public static class DesktopApp
         GameServices.Install(scene, new GameOptions { AdsFail = options.AdsFail });
         GameScene.Build(scene);
     }
+
+    // What desktops show in title bars, task switchers and docks.
+    private static readonly int[] WindowIconSizes = [32, 48, 64, 128];
 
     private static HostOptions HostOptionsFor(LaunchOptions options) => new()
     {

@@ -24,7 +24,7 @@ public sealed class FaultReport(ILog log, IDataFolder folder) : IDisposable
     public void Stopped(Exception error) => Report(error, "the main thread");
 
     /// <summary>Logs the task's error if it fails; the task goes on being what it was.</summary>
-    public Task Watch(Task task, string what)
+    public T Watch<T>(T task, string what) where T : Task
     {
         task.ContinueWith(t => Log($"{what} failed:", t.Exception!.GetBaseException()),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
