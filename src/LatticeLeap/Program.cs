@@ -1,5 +1,7 @@
 using LatticeLeap;
 
+ParentConsole.Attach();
+
 LaunchOptions options;
 try
 {
