@@ -46,11 +46,10 @@ internal static unsafe class DisplayCheck
 
     private static string? GlProblem()
     {
+        // Left loaded: the window library loads the same one straight after.
         foreach (var name in GlLibraries)
         {
-            if (!NativeLibrary.TryLoad(name, out var gl)) continue;
-            NativeLibrary.Free(gl);
-            return null;
+            if (NativeLibrary.TryLoad(name, out _)) return null;
         }
         return $"No OpenGL library could be loaded ({string.Join(", ", GlLibraries)}); install an OpenGL driver (Debian: libgl1 and libgl1-mesa-dri).";
     }
