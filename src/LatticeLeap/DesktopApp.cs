@@ -24,8 +24,7 @@ public static class DesktopApp
         {
             var preferences = new FilePreferences(folder, log);
             var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
-            var hostOptions = WindowMemory.Apply(HostOptionsFor(options) with { Icons = icons }, options, WindowMemory.Recall(preferences));
-            using var host = new RaylibHost(hostOptions, log);
+            using var host = new RaylibHost(HostOptionsFor(options, icons, WindowMemory.Recall(preferences)), log);
             var services = new PlatformServices
             {
                 Log = log,
@@ -71,10 +70,12 @@ public static class DesktopApp
     // What desktops show in title bars, task switchers and docks.
     private static readonly int[] WindowIconSizes = [32, 48, 64, 128];
 
-    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
-    {
-        Fonts = (GameFont.Regular, GameFont.Bold),
-        MaxFrames = options.Frames,
-        ScreenshotPath = options.ScreenshotPath,
-    };
+    private static HostOptions HostOptionsFor(LaunchOptions options, Task<Picture[]> icons, WindowPlacement? remembered) =>
+        WindowMemory.Apply(new HostOptions
+        {
+            Icons = icons,
+            Fonts = (GameFont.Regular, GameFont.Bold),
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        }, options, remembered);
 }

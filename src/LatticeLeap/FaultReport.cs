@@ -43,7 +43,19 @@ public sealed class FaultReport(ILog log, IDataFolder folder) : IDisposable
     private void Report(Exception error, string where)
     {
         Log($"{AppInfo.Name} stopped after an error on {where}:", error);
-        log.Write($"{AppInfo.Name} stopped after an error. The details are in {Path.Combine(folder.Path, FileLog.FileName)}");
+        log.Write($"{AppInfo.Name} stopped after an error. The details are in {LogPath()}");
+    }
+
+    private string LogPath()
+    {
+        try
+        {
+            return Path.Combine(folder.Path, FileLog.FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{FileLog.FileName}, which cannot be written ({e.Message})";
+        }
     }
 
     private void Log(string heading, Exception error)

@@ -40,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "800x600x2")]
     [InlineData("--screenshot", "frame.jpg")]
     [InlineData("--ads", "succeed")]
+    [InlineData("--raise-error", "gpu")]
     [InlineData("--data-dir", "")]
     [InlineData("--fullscreen")]
     [InlineData("level7")]
