@@ -4,7 +4,8 @@ namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
 /// The regular and bold faces, rasterised large once with mipmaps and smooth filtering so that text
-/// stays sharp at any size the window gives it. Falls back to raylib's built-in font.
+/// stays sharp at any size the window gives it: the game's own faces, else a system font, else
+/// raylib's built-in font.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -32,13 +33,14 @@ internal sealed class FontSet : IDisposable
     public bool HasBoldFace { get; }
 
     /// <summary>Finds and rasterises the faces on a worker thread; <see cref="Load"/> finishes the job.</summary>
-    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare() => Task.Run<(FontRaster?, FontRaster?)>(() =>
+    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare((string Regular, string Bold)? own) => Task.Run<(FontRaster?, FontRaster?)>(() =>
     {
         var codepoints = Codepoints();
-        var regularPath = SystemFonts.Find(bold: false);
+        var shipped = own is var (r, b) && File.Exists(r) && File.Exists(b) ? own : null;
+        var regularPath = shipped?.Regular ?? SystemFonts.Find(bold: false);
         var regular = regularPath is null ? null : FontRaster.Rasterise(regularPath, RasterSize, GlyphPadding, codepoints);
         if (regular is null) return (null, null);
-        var boldPath = SystemFonts.Find(bold: true);
+        var boldPath = shipped?.Bold ?? SystemFonts.Find(bold: true);
         var bold = boldPath is null || boldPath == regularPath ? null : FontRaster.Rasterise(boldPath, RasterSize, GlyphPadding, codepoints);
         return (regular, bold);
     });

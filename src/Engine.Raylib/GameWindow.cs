@@ -4,31 +4,104 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// The one window: opening it (with 4x multisampling when the driver offers it), its size, the
-/// borderless-fullscreen keys and closing it. Esc is the game's back key, so it never closes the window.
+/// The one window: opening it (with 4x multisampling when the driver offers it) at a size and place that
+/// fit the monitor, its size, borderless fullscreen and its keys, the quit key and closing it. Esc is
+/// the game's back key, so it never closes the window.
 /// </summary>
 internal static class GameWindow
 {
-    private const ConfigFlags BaseFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+    // Opened hidden, so that it is seen only once its size and place fit the monitor.
+    private const ConfigFlags BaseFlags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+
+    /// <summary>The plain window's placement from before it last went fullscreen.</summary>
+    private static WindowPlacement? _windowed;
 
     public static void Open(HostOptions options, ILog log)
     {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(BaseFlags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
+        Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             // Some drivers offer no multisampled visual; a plain window is better than none.
             log.Write("The window could not be opened with multisampling; trying without.");
             Raylib.SetConfigFlags(BaseFlags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            Raylib.InitWindow(width, height, options.Title);
         }
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened. Is a display available (DISPLAY set, or run under xvfb-run)?");
+            throw new WindowUnavailableException("The window could not be opened, although a display and an OpenGL library were found.");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // Lines and shapes are drawn with either winding; 2D needs no face culling.
         Rlgl.DisableBackfaceCulling();
+        if (options.Icons is { } icons) WindowIcon.Set(icons.GetAwaiter().GetResult());
+        Place(options);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen) SetFullscreen(true);
+    }
+
+    /// <summary>
+    /// Without a size asked for, the window is made to fit the monitor it opened on and centred there;
+    /// a place asked for is taken when a graspable part of the window would be on some monitor.
+    /// </summary>
+    private static void Place(HostOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var area = MonitorAt(monitor);
+        var units = DesktopUnitsPerScreenUnit;
+        var (width, height) = options.Size
+            ?? WindowFit.FirstSize((int)(area.Width / units.X), (int)(area.Height / units.Y));
+        if (options.Size is null) Resize(width, height);
+        var (w, h) = ((int)(width * units.X), (int)(height * units.Y));
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(MonitorAt);
+        if (options.Position is var (x, y) && WindowFit.IsOnAMonitor(x, y, w, h, monitors))
+            Raylib.SetWindowPosition(x, y);
+        else if (options.Size is null || options.Position is not null)
+            Raylib.SetWindowPosition(area.X + (area.Width - w) / 2, area.Y + (area.Height - h) / 2);
+    }
+
+    /// <summary>Resizes the window and waits a moment for the system to say so, so the first frame is drawn at the new size.</summary>
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        var wanted = new Vector2(width, height);
+        for (var tries = 0; tries < 100 && MeasureScreen() != wanted; tries++)
+        {
+            Thread.Sleep(2);
+            Raylib.PollInputEvents();
+        }
+    }
+
+    private static MonitorArea MonitorAt(int monitor)
+    {
+        var position = Raylib.GetMonitorPosition(monitor);
+        return new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Desktop coordinates (those of monitors and window places) per screen unit: pixels except on macOS.</summary>
+    private static Vector2 DesktopUnitsPerScreenUnit => OperatingSystem.IsMacOS() ? Vector2.One : Density;
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches borderless fullscreen on or off, keeping the plain window's placement to remember.</summary>
+    public static void SetFullscreen(bool on)
+    {
+        if (on == IsFullscreen) return;
+        if (on) _windowed = PlainPlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Where the plain window is and how large, and whether it fills the screen now.</summary>
+    public static WindowPlacement Placement =>
+        IsFullscreen && _windowed is { } windowed ? windowed with { Fullscreen = true } : PlainPlacement();
+
+    private static WindowPlacement PlainPlacement()
+    {
+        var screen = MeasureScreen();
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)MathF.Round(screen.X), (int)MathF.Round(screen.Y), (int)position.X, (int)position.Y, Fullscreen: false);
     }
 
     /// <summary>Framebuffer pixels per screen unit: 1 on a standard screen, 2 on a typical high-density one.</summary>
@@ -66,7 +139,18 @@ internal static class GameWindow
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enter = input.WentDown(KeyboardKey.Enter) || input.WentDown(KeyboardKey.KpEnter);
-        if (input.WentDown(KeyboardKey.F11) || (alt && enter)) Raylib.ToggleBorderlessWindowed();
+        if (input.WentDown(KeyboardKey.F11) || (alt && enter)) SetFullscreen(!IsFullscreen);
+    }
+
+    /// <summary>Ctrl+Q, or Cmd+Q on macOS, quits as closing the window does.</summary>
+    public static bool QuitKeyPressed(InputReader input)
+    {
+        if (!input.WentDown(KeyboardKey.Q)) return false;
+        KeyboardKey[] modifiers = OperatingSystem.IsMacOS()
+            ? [KeyboardKey.LeftSuper, KeyboardKey.RightSuper]
+            : [KeyboardKey.LeftControl, KeyboardKey.RightControl];
+        // The modifier may have gone down and up again within the same poll of events.
+        return modifiers.Any(key => Raylib.IsKeyDown(key) || input.WentDown(key));
     }
 
     public static bool CloseRequested => Raylib.WindowShouldClose();

@@ -5,10 +5,23 @@ public sealed record HostOptions
 {
     public required string Title { get; init; }
 
-    /// <summary>Initial client size in screen units (window pixels on a standard-density screen).</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>
+    /// Initial client size in screen units (window pixels on a standard-density screen); without one the
+    /// window fits the monitor (<see cref="WindowFit.FirstSize"/>).
+    /// </summary>
+    public (int Width, int Height)? Size { get; init; }
 
-    public int Height { get; init; } = 960;
+    /// <summary>Where the window's client area starts on the desktop; ignored when that is off every monitor.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The window's icon at a few sizes, square RGBA pictures, painted on a worker while the window opens.</summary>
+    public Task<Picture[]>? Icons { get; init; }
+
+    /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
+    public (string Regular, string Bold)? Fonts { get; init; }
 
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }

@@ -9,7 +9,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// camera background, the world and the UI. Also the application service the scene quits through.
 /// This game has a single scene, so loading a scene by build index rebuilds that one.
 /// </summary>
-public sealed class RaylibHost : IApplication, IDisposable
+public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
 {
     /// <summary>Starts the log line written once the first frame is on screen; tests wait for it before sending input.</summary>
     public const string RunningLogPrefix = "Window running:";
@@ -34,7 +34,7 @@ public sealed class RaylibHost : IApplication, IDisposable
     {
         _options = options;
         _log = log;
-        var fonts = FontSet.Prepare();
+        var fonts = FontSet.Prepare(options.Fonts);
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);
         _input = new InputReader(log);
@@ -48,6 +48,15 @@ public sealed class RaylibHost : IApplication, IDisposable
     public IAudioOutput Audio => _audio;
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
+
+    public bool Fullscreen
+    {
+        get => GameWindow.IsFullscreen;
+        set => GameWindow.SetFullscreen(value);
+    }
+
+    /// <summary>Where the window was and how large when the loop ended, to open it the same way next time.</summary>
+    public WindowPlacement? LastPlacement { get; private set; }
 
     /// <summary>Frames drawn with a scene step so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -104,8 +113,10 @@ public sealed class RaylibHost : IApplication, IDisposable
             }
             var activity = _input.SawActivity(GameWindow.MeasureScreen());
             GameWindow.HandleFullscreenKeys(_input);
+            if (GameWindow.QuitKeyPressed(_input)) Quit();
             step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, _input.PointerBusy, AnyButtonFading(), scene);
         }
+        LastPlacement = GameWindow.Placement;
         // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
         if (_options.ScreenshotPath is not null && !captured)
             DrawFrame(scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);

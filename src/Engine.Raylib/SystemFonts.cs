@@ -4,8 +4,9 @@ using System.Diagnostics;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// Finds a sans-serif TrueType font on this machine: through fontconfig on Linux, in the Fonts
-/// folder on Windows, in the system font folders on macOS. Null when there is none.
+/// Finds a sans-serif TrueType font on this machine, for when the game's own font is missing: through
+/// fontconfig on Linux, in the Fonts folder on Windows, in the system font folders on macOS. Null when
+/// there is none.
 /// </summary>
 internal static class SystemFonts
 {
@@ -48,12 +49,34 @@ internal static class SystemFonts
                 return null;
             }
             var output = process.StandardOutput.ReadToEnd().Trim();
-            // stb_truetype reads TrueType outlines only; a .ttc or .pcf answer is no use.
-            return process.ExitCode == 0 && output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(output) ? output : null;
+            return process.ExitCode == 0 && HasTrueTypeOutlines(output) ? output : null;
         }
         catch (Win32Exception)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// A single face with TrueType outlines, which is what the glyph rasteriser is given: a .ttf, or an
+    /// .otf whose header says TrueType rather than CFF. A collection (.ttc) or a bitmap font is no use.
+    /// </summary>
+    public static bool HasTrueTypeOutlines(string path)
+    {
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        if (extension is not (".ttf" or ".otf")) return false;
+        Span<byte> tag = stackalloc byte[4];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return tag.SequenceEqual(TrueTypeVersion) || tag.SequenceEqual("true"u8);
+    }
+
+    private static ReadOnlySpan<byte> TrueTypeVersion => [0, 1, 0, 0];
 }

@@ -2,6 +2,7 @@ using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.Game;
+using LatticeLeap.Game.Art;
 using LatticeLeap.Game.SceneContent;
 
 namespace LatticeLeap;
@@ -11,7 +12,7 @@ namespace LatticeLeap;
 /// </summary>
 public static class DesktopApp
 {
-    public const string WindowTitle = "Lattice Leap";
+    public const string WindowTitle = AppInfo.Name;
 
     /// <summary>The name of the game's folder in the system's place for application data.</summary>
     public const string DataFolderName = "LatticeLeap";
@@ -21,8 +22,6 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
-        // Pictures and sounds are made on worker threads while the window opens.
-        _ = ContentWarmup.Begin();
         var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
         var log = new FileLog(folder);
         using var running = DataFolderLock.Take(folder);
@@ -31,17 +30,24 @@ public static class DesktopApp
             log.Write($"{AlreadyRunningPrefix}{folder.Path}; close it first.");
             return 1;
         }
+        using var faults = new FaultReport(log, folder);
+        faults.HookThreads();
+        // Pictures and sounds are made on worker threads while the window opens.
+        faults.Watch(ContentWarmup.Begin(), "Painting the pictures and making the sounds");
         try
         {
-            using var host = new RaylibHost(HostOptionsFor(options), log);
+            var preferences = new FilePreferences(folder, log);
+            var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
+            using var host = new RaylibHost(HostOptionsFor(options, icons, WindowMemory.Recall(preferences)), log);
             var services = new PlatformServices
             {
                 Log = log,
-                Preferences = new FilePreferences(folder, log),
+                Preferences = preferences,
                 DataFolder = folder,
                 Web = new SystemWebOpener(log),
                 Clipboard = host.Clipboard,
                 Application = host,
+                Window = host,
                 Audio = host.Audio,
                 Random = new Random(),
             };
@@ -50,14 +56,21 @@ public static class DesktopApp
                 var scene = new Scene(services);
                 scene.MakeCurrent();
                 BuildScene(scene, options);
+                if (options.RaiseError is { } place) DeliberateErrorException.Raise(place, faults);
                 return scene;
             });
+            if (host.LastPlacement is { } placement) WindowMemory.Keep(preferences, placement);
             return 0;
+        }
+        catch (WindowUnavailableException e)
+        {
+            log.Write(e.Message);
+            return FaultReport.ExitCode;
         }
         catch (Exception e)
         {
-            log.Write($"Lattice Leap stopped after an error: {e}");
-            return 1;
+            faults.Stopped(e);
+            return FaultReport.ExitCode;
         }
     }
 
@@ -68,12 +81,16 @@ public static class DesktopApp
         GameScene.Build(scene);
     }
 
-    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
-    {
-        Title = WindowTitle,
-        Width = options.Width,
-        Height = options.Height,
-        MaxFrames = options.Frames,
-        ScreenshotPath = options.ScreenshotPath,
-    };
+    // What desktops show in title bars, task switchers and docks.
+    private static readonly int[] WindowIconSizes = [32, 48, 64, 128];
+
+    private static HostOptions HostOptionsFor(LaunchOptions options, Task<Picture[]> icons, WindowPlacement? remembered) =>
+        WindowMemory.Apply(new HostOptions
+        {
+            Title = WindowTitle,
+            Icons = icons,
+            Fonts = (GameFont.Regular, GameFont.Bold),
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        }, options, remembered);
 }

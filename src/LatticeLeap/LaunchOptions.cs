@@ -11,9 +11,14 @@ public sealed record LaunchOptions
           --data-dir DIR       keep progress, preferences and the log in DIR
                                (default: the usual per-user application data folder)
           --size WxH           initial window size in pixels, e.g. 540x960
+                               (default: the size it had last time, or one that fits the screen)
           --frames N           quit after N drawn frames
           --screenshot FILE    save the last drawn frame as a PNG file
           --ads fail           make every advertisement fail to load
+          --raise-error WHERE  throw a deliberate error on the main thread, a worker thread
+                               or a background task (main, worker, task), to check
+                               what a player would see and find in the log
+          --version            show the name and version
           --help               show this text
         """;
 
@@ -21,9 +26,13 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool AdsFail { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public ErrorPlace? RaiseError { get; init; }
+    /// <summary>The window size asked for; without one it opens as it was last time, or fitting the screen.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="LaunchOptionsException"/> naming it.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -43,10 +52,12 @@ public sealed record LaunchOptions
             options = arg switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },
                 "--ads" => options with { AdsFail = Ads(Value()) },
+                "--raise-error" => options with { RaiseError = Place(Value()) },
                 "--size" => WithSize(options, Value()),
                 _ => throw new LaunchOptionsException($"Unknown option \"{args[i]}\"."),
             };
@@ -70,6 +81,14 @@ public sealed record LaunchOptions
     private static bool Ads(string value) =>
         value == "fail" ? true : throw new LaunchOptionsException($"--ads takes only \"fail\", not \"{value}\".");
 
+    private static ErrorPlace Place(string value) => value switch
+    {
+        "main" => ErrorPlace.Main,
+        "worker" => ErrorPlace.Worker,
+        "task" => ErrorPlace.Task,
+        _ => throw new LaunchOptionsException($"--raise-error takes main, worker or task, not \"{value}\"."),
+    };
+
     private static LaunchOptions WithSize(LaunchOptions options, string value)
     {
         var parts = value.Split('x', 'X');
@@ -80,6 +99,14 @@ public sealed record LaunchOptions
             return options with { Width = w, Height = h };
         throw new LaunchOptionsException($"--size needs WIDTHxHEIGHT, each 100 to 16384 pixels, not \"{value}\".");
     }
+}
+
+/// <summary>Where <c>--raise-error</c> throws.</summary>
+public enum ErrorPlace
+{
+    Main,
+    Worker,
+    Task,
 }
 
 public sealed class LaunchOptionsException(string message) : Exception(message);

@@ -1,5 +1,7 @@
 using LatticeLeap;
 
+ParentConsole.Attach();
+
 LaunchOptions options;
 try
 {
@@ -16,6 +18,12 @@ catch (LaunchOptionsException e)
 if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+if (options.ShowVersion)
+{
+    Console.WriteLine(AppInfo.NameAndVersion);
     return 0;
 }
 

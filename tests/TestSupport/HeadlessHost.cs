@@ -32,6 +32,7 @@ public sealed class HeadlessHost : IDisposable
             Web = Web,
             Clipboard = Clipboard,
             Application = Application,
+            Window = Window,
             Audio = Audio,
             Random = new Random(1234),
         };
@@ -49,6 +50,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingWebOpener Web { get; } = new();
     public RecordingClipboard Clipboard { get; } = new();
     public RecordingApplication Application { get; } = new();
+    public FakeWindowMode Window { get; } = new();
     public RecordingAudio Audio { get; } = new();
 
     public Vector2 PointerPosition => _pointer;

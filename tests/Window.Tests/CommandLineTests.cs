@@ -21,7 +21,9 @@ public sealed class CommandLineTests
     {
         var options = LaunchOptions.Parse([]);
 
-        Assert.Equal((540, 960), (options.Width, options.Height));
+        // No size asked for: the window opens as it was last time, or fitting the screen.
+        Assert.Null(options.Width);
+        Assert.Null(options.Height);
         Assert.Null(options.Frames);
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.DataDir);
@@ -38,6 +40,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "800x600x2")]
     [InlineData("--screenshot", "frame.jpg")]
     [InlineData("--ads", "succeed")]
+    [InlineData("--raise-error", "gpu")]
     [InlineData("--data-dir", "")]
     [InlineData("--fullscreen")]
     [InlineData("level7")]

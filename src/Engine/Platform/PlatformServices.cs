@@ -13,6 +13,7 @@ public sealed class PlatformServices
     public required IWebOpener Web { get; init; }
     public required IClipboard Clipboard { get; init; }
     public required IApplication Application { get; init; }
+    public required IWindowMode Window { get; init; }
     public required IAudioOutput Audio { get; init; }
     public required Random Random { get; init; }
     public IAdService? Ads { get; set; }

@@ -58,7 +58,17 @@ public static class GameScene
             TikTok: menu.openTikTokLink,
             Facebook: menu.openFacebookLink));
         var pages = new LevelPagesScreen(mainMenu.Root, controller, menu);
-        var options = new OptionsScreen(mainMenu.Root, menu);
+        SceneObject? pauseSoundButton = null;
+        var options = new OptionsScreen(mainMenu.Root, menu, new OptionSwitches(
+            IsFullscreen: () => scene.Services.Window.Fullscreen,
+            ToggleFullscreen: () => scene.Services.Window.Fullscreen = !scene.Services.Window.Fullscreen,
+            IsSoundOn: audio.GetMusicStatus,
+            // The pause screen's sound button is hidden here, so its picture is set directly.
+            ToggleSound: () =>
+            {
+                pauseMenu.toggleSound();
+                pauseSoundButton!.Require<UiImage>().Picture = audio.GetMusicStatus() ? pauseMenu.soundImg : pauseMenu.muteImg;
+            }));
         menu.menu = mainMenu.Menu;
         menu.lvl1to15 = pages.Page1;
         menu.lvl16to30 = pages.Page2;
@@ -77,6 +87,7 @@ public static class GameScene
                 pauseMenu.toggleSound();
                 pauseMenu.toggleSoundsUI();
             }));
+        pauseSoundButton = pause.SoundButton;
         var ends = new EndScreens(scene, controller, ToMenu);
         var tutorials = new TutorialScreens(scene, tutorial);
         ads.noAdsText = ends.NoAdsText;

@@ -123,6 +123,8 @@ public sealed class LevelMenuTests : IDisposable
         _game.Host.Click("Options Button");
         _game.Host.Click("Reset Progress Button");
         Assert.True(_game.Widgets.Options.Reset.ActiveInHierarchy);
+        // The confirmation lies where the reset button was: a second click there at once would be a double click.
+        _game.Host.RunFrames(30);
 
         _game.Host.Click("Confirm Reset Button");
 

@@ -31,6 +31,12 @@ public sealed class RecordingApplication : IApplication
     public void LoadScene(int buildIndex) => LoadedScenes.Add(buildIndex);
 }
 
+/// <summary>A window that is switched to fullscreen and back as asked.</summary>
+public sealed class FakeWindowMode : IWindowMode
+{
+    public bool Fullscreen { get; set; }
+}
+
 /// <summary>One voice like the real device; keeps the order of everything played.</summary>
 public sealed class RecordingAudio : IAudioOutput
 {

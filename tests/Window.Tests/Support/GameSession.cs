@@ -226,6 +226,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Moves the window's top left corner to a point on the screen, as a window manager would.</summary>
     public void MoveWindow(int x, int y) => Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
 
+    /// <summary>Where the window's client area is on the screen and how large, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) WindowGeometry()
+    {
+        var (code, stdout) = RunXdotool(["getwindowgeometry", "--shell", WindowId]);
+        Assert.True(code == 0, $"xdotool getwindowgeometry answered ({code}): {stdout}");
+        var values = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     /// <summary>The size of the whole X screen.</summary>
     public (int Width, int Height) DisplaySize()
     {
@@ -240,7 +251,12 @@ public sealed class GameSession : IDisposable
         var deadline = DateTime.UtcNow + WindowTimeout;
         while (!Output.Contains(RaylibHost.RunningLogPrefix, StringComparison.Ordinal))
         {
-            Assert.False(_process.HasExited, $"The game stopped before its window appeared. Output:\n{Output}");
+            if (_process.HasExited)
+            {
+                // Waiting again lets the last of its output arrive.
+                _process.WaitForExit();
+                Assert.Fail($"The game stopped with {_process.ExitCode} before its window appeared. Output:\n{Output}");
+            }
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"The game drew no frame within {WindowTimeout.TotalSeconds} s. Output:\n{Output}");
             Thread.Sleep(50);
         }

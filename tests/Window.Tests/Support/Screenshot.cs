@@ -22,9 +22,15 @@ public sealed class Screenshot
     public int Width { get; }
     public int Height { get; }
 
-    public static Screenshot Load(string path)
+    /// <summary>The pixels, 0..255 RGBA row by row from the top.</summary>
+    public ReadOnlySpan<byte> Rgba => _rgba;
+
+    public static Screenshot Load(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>A PNG (or another image file stb reads) held in memory.</summary>
+    public static Screenshot Decode(byte[] file)
     {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ReadComponents.RedGreenBlueAlpha);
+        var image = ImageResult.FromMemory(file, ReadComponents.RedGreenBlueAlpha);
         return new Screenshot(image.Data, image.Width, image.Height);
     }
 

@@ -49,6 +49,10 @@ public static class Pictures
     public static Picture IconMusicNote => Cached(SocialIcons.MusicNote);
     public static Picture IconFriends => Cached(SocialIcons.Friends);
 
+    /// <summary>The game's icon, square, at any size: for the window and the release folders.</summary>
+    public static Picture AppIcon(int size) =>
+        Cache.GetOrAdd($"AppIcon {size}", _ => new Lazy<Picture>(() => AppIconArt.Paint(size))).Value;
+
     /// <summary>
     /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
     /// show. Each distinct board is painted once; every new scene asks for the same few.

@@ -1,0 +1,42 @@
+namespace LatticeLeap.Engine.RaylibBackend;
+
+/// <summary>How the first window fits the monitor, and whether a remembered place is still on one.</summary>
+public static class WindowFit
+{
+    public const int LargestWidth = 540;
+    public const int LargestHeight = 960;
+
+    /// <summary>The share of the monitor's height (and width) the first window may take.</summary>
+    public const float MonitorShare = 0.9f;
+
+    /// <summary>How much of a window must lie on a monitor for the player to see it and take hold of it.</summary>
+    public const int GraspableSize = 100;
+
+    /// <summary>
+    /// Portrait 9:16 at most <see cref="MonitorShare"/> of the monitor's height, and narrow enough for
+    /// its width, never larger than 540 x 960.
+    /// </summary>
+    public static (int Width, int Height) FirstSize(int monitorWidth, int monitorHeight)
+    {
+        var height = Math.Min(LargestHeight, (int)(monitorHeight * MonitorShare));
+        height = Math.Min(height, (int)(monitorWidth * MonitorShare * 16 / 9));
+        return ((int)MathF.Round(height * 9f / 16f), height);
+    }
+
+    /// <summary>
+    /// Whether a window at this place and size would show a graspable part of its top edge, where the
+    /// title bar is, on one of the monitors; a place remembered from another set of monitors may not.
+    /// </summary>
+    public static bool IsOnAMonitor(int x, int y, int width, int height, IEnumerable<MonitorArea> monitors)
+    {
+        var need = Math.Min(GraspableSize, width);
+        var top = Math.Min(GraspableSize, height);
+        foreach (var m in monitors)
+        {
+            var across = Math.Min(x + width, m.X + m.Width) - Math.Max(x, m.X);
+            var down = Math.Min(y + top, m.Y + m.Height) - Math.Max(y, m.Y);
+            if (across >= need && down >= top) return true;
+        }
+        return false;
+    }
+}
