@@ -10,14 +10,6 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class LevelKeys : Component
 {
-    private static readonly (Key Key, Direction Direction)[] Moves =
-    [
-        (Key.Up, Direction.Up), (Key.W, Direction.Up),
-        (Key.Down, Direction.Down), (Key.S, Direction.Down),
-        (Key.Left, Direction.Left), (Key.A, Direction.Left),
-        (Key.Right, Direction.Right), (Key.D, Direction.Right),
-    ];
-
     private GameController _controller = null!;
     private PointRings _rings = null!;
     private int _focus = -1;
@@ -66,24 +58,70 @@ public sealed class LevelKeys : Component
         ShowRings(Screens.Current == GameScreen.Playing && Screens.TopDialog is null && Scene.Focus is { Visible: true, Focused: null });
     }
 
+    // Presses are handled in the order they came, so a quick "Right, Enter" picks what the ring reached.
     private void HandleKeys(KeyboardState keys)
     {
-        var screen = Screens.Current;
-        if (keys.Take(Key.Z, keys.Shortcut) || keys.Take(Key.U) || keys.Take(Key.Backspace)) Act(() => _controller.Undo());
-        if (keys.Take(Key.Y, keys.Shortcut) || keys.Take(Key.Z, keys.Shortcut | KeyModifiers.Shift)) Act(() => _controller.Redo());
-        if (keys.Take(Key.R))
+        for (var i = 0; i < keys.Count; i++)
         {
-            Act(_controller.RestartLevel);
-            _focus = StartPoint();
+            var press = keys[i];
+            if (CommandOf(press, keys.Shortcut) is { } command && Allowed(command) && keys.Take(press.Key, press.Modifiers))
+                Run(command);
         }
-        if (screen is GameScreen.Playing or GameScreen.Paused && keys.Take(Key.P)) Act(_controller.PauseLevel);
-        if (screen != GameScreen.Playing || Screens.Current != GameScreen.Playing) return;
-        if (keys.Take(Key.H)) Act(() => _controller.ChangeCoins(GameplayScreen.HintPrice));
+    }
 
-        foreach (var (key, direction) in Moves)
-            while (keys.Take(key))
-                if (ShowFocus()) _focus = PointFocus.Next(_focus, direction);
-        if ((keys.Take(Key.Enter) || keys.Take(Key.Space)) && ShowFocus()) PickOrDrop();
+    private enum Command { Undo, Redo, Restart, Pause, Hint, Up, Down, Left, Right, PickOrDrop }
+
+    private static Command? CommandOf(KeyPress press, KeyModifiers shortcut) => (press.Key, press.Modifiers) switch
+    {
+        (Key.Z, var m) when m == shortcut => Command.Undo,
+        (Key.U or Key.Backspace, KeyModifiers.None) => Command.Undo,
+        (Key.Y, var m) when m == shortcut => Command.Redo,
+        (Key.Z, var m) when m == (shortcut | KeyModifiers.Shift) => Command.Redo,
+        (Key.R, KeyModifiers.None) => Command.Restart,
+        (Key.P, KeyModifiers.None) => Command.Pause,
+        (Key.H, KeyModifiers.None) => Command.Hint,
+        (Key.Up or Key.W, KeyModifiers.None) => Command.Up,
+        (Key.Down or Key.S, KeyModifiers.None) => Command.Down,
+        (Key.Left or Key.A, KeyModifiers.None) => Command.Left,
+        (Key.Right or Key.D, KeyModifiers.None) => Command.Right,
+        (Key.Enter or Key.Space, KeyModifiers.None) => Command.PickOrDrop,
+        _ => null,
+    };
+
+    /// <summary>Undo and restart also serve the defeat screen, restart and pause the pause screen; the rest is for play.</summary>
+    private static bool Allowed(Command command) => Screens.Current switch
+    {
+        GameScreen.Playing => true,
+        GameScreen.Paused => command is Command.Restart or Command.Pause,
+        GameScreen.Lost => command is Command.Undo or Command.Restart,
+        _ => false,
+    };
+
+    private void Run(Command command)
+    {
+        switch (command)
+        {
+            case Command.Undo: Act(() => _controller.Undo()); break;
+            case Command.Redo: Act(() => _controller.Redo()); break;
+            case Command.Restart:
+                Act(_controller.RestartLevel);
+                _focus = StartPoint();
+                break;
+            case Command.Pause: Act(_controller.PauseLevel); break;
+            case Command.Hint: Act(() => _controller.ChangeCoins(GameplayScreen.HintPrice)); break;
+            case Command.PickOrDrop:
+                if (ShowFocus()) PickOrDrop();
+                break;
+            case Command.Up: Walk(Direction.Up); break;
+            case Command.Down: Walk(Direction.Down); break;
+            case Command.Left: Walk(Direction.Left); break;
+            case Command.Right: Walk(Direction.Right); break;
+        }
+    }
+
+    private void Walk(Direction direction)
+    {
+        if (ShowFocus()) _focus = PointFocus.Next(_focus, direction);
     }
 
     /// <summary>A key that changes the board or the screen: any key pick is dropped first.</summary>

@@ -23,6 +23,18 @@ public sealed class KeyboardPlaythroughTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>Runs frames until the condition holds: the ads load and reward on other threads, so this waits in real time.</summary>
+    private void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Not reached within 10 s: {what}.");
+            Thread.Sleep(1);
+            _host.RunFrame();
+        }
+    }
+
     private static int Coins => SaveSystem.LoadCompleteLevels()!.coins;
 
     [Fact]
@@ -43,9 +55,9 @@ public sealed class KeyboardPlaythroughTests : IDisposable
             Assert.Equal(1, SaveSystem.LoadCompleteLevels()!.levelsCompleted[level - 1]);
             if (level == 46) break;
             Assert.Equal(GameScreen.Won, Screens.Current);
-            _host.RunUntil(() => Screens.TopDialog is not null, what: $"the house ad after level {level}");
+            WaitFor(() => Screens.TopDialog is not null, $"the house ad after level {level}");
             _player.Choose("Ad Close Button");
-            _host.RunUntil(() => Coins == coins + 10, what: $"the reward for closing the ad after level {level}");
+            WaitFor(() => Coins == coins + 10, $"the reward for closing the ad after level {level}");
 
             if (level is 15 or 30)
             {
