@@ -2,24 +2,23 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// A quiet line just above the board when the position can no longer be cleared though jumps are
-/// left: the level goes on (it is lost only when no jump is left), and the player may undo or restart.
+/// left: the level goes on (it is lost only when no jump is left), with the undo button just above
+/// and R to restart.
 /// It follows the board after every change and is gone off the level.
 /// </summary>
 public sealed class DeadEndLine : Component
 {
     public const string Text = "No way to clear the board from here";
-    public const string Help = "Undo, or R to restart";
     public const string LineName = "Dead End Line";
 
-    private const float Width = 1000f;
-    private const float TextHeight = 44f;
-    private const float HelpHeight = 34f;
-    private const float GapAboveBoard = 6f;
+    // One short line in the narrow gap between the cards at the top and the board, the undo button just above it.
+    private const float Width = 620f;
+    private const float Height = 38f;
+    private const float GapAboveBoard = 2f;
 
     private GameController _controller = null!;
     private SceneObject _line = null!;
     private UiText _text = null!;
-    private UiText _help = null!;
 
     /// <summary>Adds the line to the level's screen, hidden until a dead end.</summary>
     public static DeadEndLine Build(SceneObject gameplayRoot, GameController controller)
@@ -28,8 +27,7 @@ public sealed class DeadEndLine : Component
         var component = holder.AddComponent<DeadEndLine>();
         component._controller = controller;
         component._line = UiKit.Group(holder, LineName);
-        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, 34f, Theme.Ink, bold: true);
-        component._help = UiKit.Label(component._line, LineName + " Help", default, Help, 26f, Theme.InkSoft);
+        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, 30f, Theme.Ink, bold: true);
         component._line.SetActive(false);
         return component;
     }
@@ -76,8 +74,6 @@ public sealed class DeadEndLine : Component
         }
         var viewport = UiViewport.For(Scene.ScreenSize);
         var edge = viewport.ScreenToUi(camera.WorldToScreen(new Vector3(centreX, top + Templates.PieceSize / 2f, 0f)));
-        var bottom = edge.Y - GapAboveBoard;
-        _help.Rect = new UiRect(edge.X - Width / 2f, bottom - HelpHeight, Width, HelpHeight);
-        _text.Rect = new UiRect(edge.X - Width / 2f, bottom - HelpHeight - TextHeight, Width, TextHeight);
+        _text.Rect = new UiRect(edge.X - Width / 2f, edge.Y - GapAboveBoard - Height, Width, Height);
     }
 }

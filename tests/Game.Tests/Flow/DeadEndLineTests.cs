@@ -48,11 +48,11 @@ public sealed class DeadEndLineTests : IDisposable
 
         var text = _game.Scene.Find(DeadEndLine.LineName + " Text")!.Require<UiText>();
         Assert.Equal("No way to clear the board from here", text.Text);
-        var help = _game.Scene.Find(DeadEndLine.LineName + " Help")!.Require<UiText>();
         var topPiece = _game.PointOnScreen(1).Y - Templates.PieceSize / 2f / _game.Scene.MainCamera!.UnitsPerPixel(_game.Host.ScreenSize);
-        var bottom = UiViewport.For(_game.Host.ScreenSize).UiToScreen(new Vector2(0, help.Rect.Y + help.Rect.Height)).Y;
+        var bottom = UiViewport.For(_game.Host.ScreenSize).UiToScreen(new Vector2(0, text.Rect.Y + text.Rect.Height)).Y;
         Assert.InRange(topPiece - bottom, 0f, 10f);
-        Assert.True(text.Rect.Y + text.Rect.Height <= help.Rect.Y, "the note sits above its help line");
+        var centre = UiViewport.For(_game.Host.ScreenSize).UiToScreen(text.Rect.Center).X;
+        Assert.Equal(_game.PointOnScreen(1).X, centre, 1f);
     }
 
     [Fact]
