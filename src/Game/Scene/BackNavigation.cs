@@ -1,7 +1,8 @@
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// The Escape key: closes the topmost dialog, goes back one screen, or pauses and resumes a level.
+/// The Escape key: closes the topmost dialog, puts down a piece picked by key, goes back one screen,
+/// or pauses and resumes a level.
 /// On the main panel it does nothing, so the key never quits the game by surprise.
 /// </summary>
 public sealed class BackNavigation : Component
@@ -10,6 +11,7 @@ public sealed class BackNavigation : Component
     public MainMenu menu = null!;
     public TutorialFlow tutorial = null!;
     public Action toMenu = null!;
+    public LevelKeys? levelKeys;
 
     protected override void Update()
     {
@@ -19,6 +21,8 @@ public sealed class BackNavigation : Component
     public void GoBack()
     {
         if (Screens.CloseTopDialog()) return;
+        // A piece picked up by key is put down before the level pauses.
+        if (levelKeys?.DropPick() == true) return;
         switch (Screens.Current)
         {
             case GameScreen.Tutorial1 or GameScreen.Tutorial2 or GameScreen.Tutorial3: tutorial.Back(); break;

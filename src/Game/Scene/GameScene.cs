@@ -116,6 +116,9 @@ public static class GameScene
         back.menu = menu;
         back.tutorial = tutorial;
         back.toMenu = ToMenu;
+        // After the back key, so Esc drops a key pick first; before the dead-end line, so the line sees every key's move.
+        back.levelKeys = LevelKeys.Build(scene, controller);
+        DeadEndLine.Build(gameplay.Root, controller);
         FocusRingLayer.Build(scene);
 
         var layout = scene.CreateObject("Level Layout").AddComponent<LevelLayout>();

@@ -1,0 +1,80 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Game.Tests.Support;
+using LatticeLeap.TestSupport;
+
+namespace LatticeLeap.Game.Tests.Flow;
+
+/// <summary>The whole game without the mouse: from the main menu to the final screen by keys alone, the house ads included.</summary>
+public sealed class KeyboardPlaythroughTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly KeyboardPlayer _player;
+    private readonly SceneWidgets _widgets;
+
+    public KeyboardPlaythroughTests()
+    {
+        // The house ads as the game has them, loading at once: their close button is pressed by key too.
+        GameServices.Install(_host.Scene, new GameOptions { AdLoadDelay = TimeSpan.Zero });
+        _widgets = GameScene.Build(_host.Scene);
+        _host.RunFrame();
+        _player = new KeyboardPlayer(_host);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Runs frames until the condition holds: the ads load and reward on other threads, so this waits in real time.</summary>
+    private void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Not reached within 10 s: {what}.");
+            Thread.Sleep(1);
+            _host.RunFrame();
+        }
+    }
+
+    private static int Coins => SaveSystem.LoadCompleteLevels()!.coins;
+
+    [Fact]
+    public void All_46_levels_from_the_menu_to_the_final_screen()
+    {
+        _player.Choose("Play Button");
+        _player.Choose("Level1 Button");
+
+        for (var level = 1; level <= 46; level++)
+        {
+            Assert.Equal(GameScreen.Playing, Screens.Current);
+            Assert.Equal(level, _widgets.Controller.Level);
+            Assert.False(_player.RingShown, $"level {level} starts with the ring hidden until a key is used");
+            var coins = Coins;
+
+            foreach (var move in SolutionLists.ByLevel[level - 1]) _player.Move(move.From, move.To);
+
+            Assert.Equal(1, SaveSystem.LoadCompleteLevels()!.levelsCompleted[level - 1]);
+            if (level == 46) break;
+            Assert.Equal(GameScreen.Won, Screens.Current);
+            WaitFor(() => Screens.TopDialog is not null, $"the house ad after level {level}");
+            _player.Choose("Ad Close Button");
+            WaitFor(() => Coins == coins + 10, $"the reward for closing the ad after level {level}");
+
+            if (level is 15 or 30)
+            {
+                _player.Choose("Victory Menu Button");
+                _player.Choose(level == 15 ? "Next Button 1-15" : "Next Button 16-30");
+                _player.Choose("Level" + (level + 1) + " Button");
+            }
+            else
+            {
+                _player.Choose("Next Level Button");
+            }
+        }
+
+        Assert.Equal(GameScreen.Final, Screens.Current);
+        Assert.All(SaveSystem.LoadCompleteLevels()!.levelsCompleted.Take(46), slot => Assert.Equal(1, slot));
+        Assert.Equal(50 + 45 * 10, Coins);
+        _player.Choose("Finish Menu Button");
+        Assert.Equal(GameScreen.LevelPage3, Screens.Current);
+    }
+}

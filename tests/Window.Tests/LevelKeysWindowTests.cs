@@ -1,0 +1,84 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+/// <summary>A level in the real window played with real key presses only: the rings, a win, an undo and the dead-end line.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelKeysWindowTests(VirtualDisplay display)
+{
+    [Fact]
+    public void Level_one_is_won_from_the_menu_by_keys_alone()
+    {
+        using var player = Player.Start(display, "keys-level-1", 540, 960, adsFail: true);
+        Choose(player, "Play Button");
+        Choose(player, "Level1 Button");
+
+        // The first key shows the ring on the black piece; Enter picks it, the arrows take the ring to 4.
+        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Up", Key.Up), ("Right", Key.Right), ("Up", Key.Up));
+        var picked = player.LookAtKeys("picked-8-ring-on-4");
+        RingAround(picked, player.Twin, 4);
+        RingAround(picked, player.Twin, 8);
+
+        Press(player, ("Return", Key.Enter));
+        // 12 over 9 onto 6, then 4 over 6 onto 8.
+        Press(player, ("Down", Key.Down), ("Down", Key.Down), ("Down", Key.Down), ("Right", Key.Right), ("Return", Key.Enter),
+            ("Up", Key.Up), ("Up", Key.Up), ("Return", Key.Enter));
+        Press(player, ("Right", Key.Right), ("Up", Key.Up), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Return", Key.Enter));
+        var shot = player.LookAtKeys("victory");
+
+        Assert.True(player.Twin.Shown("Victory Canvas"), "The twin, given the same keys, did not win.");
+        // The focus ring stands around Next level, in the card's side margin: look at its top margin instead.
+        shot.AssertColor(Theme.Card, player.Twin.RectOf("Victory Canvas Card").At(0.5f, 0.03f), Looks.ShadeTolerance, "Victory Canvas Card");
+    }
+
+    [Fact]
+    public void A_move_into_a_dead_end_shows_the_line_and_Ctrl_Z_takes_it_back()
+    {
+        using var player = Player.Start(display, "keys-dead-end", 540, 960);
+        Choose(player, "Play Button");
+        Choose(player, "Level2 Button");
+
+        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but no way to clear the board.
+        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Left", Key.Left),
+            ("Return", Key.Enter));
+        var deadEnd = player.LookAtKeys("dead-end");
+        Assert.True(player.Twin.Shown(DeadEndLine.LineName), "The twin shows no dead end.");
+        var line = player.Twin.RectOf(DeadEndLine.LineName + " Text");
+        var inked = deadEnd.ShareOf(Theme.Ink, line, Looks.ShadeTolerance);
+        Looks.BlackPiece(deadEnd, player.Twin, 5);
+
+        player.PressKey("ctrl+z", Key.Z, KeyModifiers.Control);
+        var undone = player.LookAtKeys("undone");
+
+        Assert.False(player.Twin.Shown(DeadEndLine.LineName));
+        // The small letters of the line take a little of its rectangle; with the line gone, next to none is ink.
+        var left = undone.ShareOf(Theme.Ink, line, Looks.ShadeTolerance);
+        Assert.True(inked > 0.002 && inked > 5 * left, $"ink in the line's place: {inked:P1} shown, {left:P1} gone");
+        Assert.Equal(LatticeLeap.Game.Board.StartOf(2), player.Twin.Widgets.Controller.CurrentBoard);
+        Looks.BlackPiece(undone, player.Twin, 1);
+        Looks.WhitePiece(undone, player.Twin, 3);
+    }
+
+    private static void Press(Player player, params (string X, Key Key)[] keys)
+    {
+        foreach (var (x, key) in keys) player.PressKey(x, key);
+    }
+
+    private static void Choose(Player player, string button)
+    {
+        for (var i = 0; i < 40 && player.Twin.Scene.Focus.Focused?.Owner.Name != button; i++) player.PressKey("Tab", Key.Tab);
+        Assert.Equal(button, player.Twin.Scene.Focus.Focused?.Owner.Name);
+        player.PressKey("Return", Key.Enter);
+    }
+
+    /// <summary>A ring's light band somewhere between the piece's edge and half a radius beyond it, right of the point.</summary>
+    private static void RingAround(Screenshot shot, GameTwin twin, int point)
+    {
+        var (x, y) = twin.BoardPixel(point);
+        var r = twin.PieceRadius;
+        var pixels = Enumerable.Range((int)r, (int)(r * 0.5f)).Select(dx => (x + dx, y)).ToArray();
+        shot.AssertAnyColor(Theme.GradientTop, pixels, 24, $"the ring's light band around point {point}");
+    }
+}
