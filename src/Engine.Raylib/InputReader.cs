@@ -15,6 +15,7 @@ internal sealed class InputReader : IDisposable
     private readonly List<KeyboardKey> _keysDown = [];
     private KeyPress[] _presses = new KeyPress[8];
     private int _pressCount;
+    private KeyModifiers _modifiersAtLastPoll;
     private readonly PointerQueue _pointer = new();
     private readonly IPointerFeed _feed;
     private Vector2 _lastScreen;
@@ -61,13 +62,16 @@ internal sealed class InputReader : IDisposable
     }
 
     /// <summary>
-    /// The keys of this poll as the scene's key presses. A modifier counts when it is held now or went
-    /// down earlier in the same poll, so a quick Ctrl+Z between two polls of an idle window is still one.
+    /// The keys of this poll as the scene's key presses. A modifier counts when it is held now, was held
+    /// at the last poll, or went down earlier in the same poll: raylib keeps no key releases in order,
+    /// so a quick Ctrl+Z whose Ctrl is already up again by the poll that brings the Z is still one.
     /// </summary>
     private void TakeKeyPresses()
     {
         _pressCount = 0;
-        var modifiers = KeyMap.Held();
+        var held = KeyMap.Held();
+        var modifiers = held | _modifiersAtLastPoll;
+        _modifiersAtLastPoll = held;
         foreach (var key in _keysDown)
         {
             modifiers |= KeyMap.ModifierOf(key);
