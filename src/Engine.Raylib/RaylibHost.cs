@@ -129,7 +129,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
         _world.Draw(scene, screen);
         scene.GetUiDrawList(_widgets);
-        _ui.Draw(_widgets, screen);
+        _ui.Draw(_widgets, UiViewport.For(screen, scene.UiReference));
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);

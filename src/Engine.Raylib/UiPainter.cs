@@ -4,15 +4,14 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the UI canvases over the world: the 1080 x 1920 reference area fitted into the window.
+/// Draws the UI canvases over the world: the scene's reference area fitted into the window.
 /// Images are filled rectangles or stretched pictures; a picture with a slice border keeps its corners
 /// at the border's size in reference units, so rounded corners stay round at any window size.
 /// </summary>
 internal sealed class UiPainter(TextureCache textures, TextPainter text)
 {
-    public void Draw(IReadOnlyList<Widget> widgets, Vector2 screen)
+    public void Draw(IReadOnlyList<Widget> widgets, UiViewport viewport)
     {
-        var viewport = UiViewport.For(screen);
         foreach (var widget in widgets)
         {
             switch (widget)

@@ -5,7 +5,7 @@ namespace LatticeLeap.Engine.Tests;
 /// <summary>A click is a press and a release on the same interactable button.</summary>
 public sealed class ButtonClickTests
 {
-    private static readonly UiRect FullScreen = new(0, 0, UiViewport.ReferenceWidth, UiViewport.ReferenceHeight);
+    private static readonly UiRect FullScreen = new(0, 0, HeadlessHost.UiReference.X, HeadlessHost.UiReference.Y);
 
     // A path names where the pointer goes down, where it moves while held, and where it comes up:
     // "A" and "B" are two buttons side by side, "-" is empty space.

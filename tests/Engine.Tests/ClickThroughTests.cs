@@ -65,7 +65,7 @@ public sealed class ClickThroughTests
         var page = TestUi.Canvas(host.Scene, "Page");
         var always = TestUi.Canvas(host.Scene, "Always");
         var menus = new Menus(menu, page);
-        var view = UiViewport.For(host.ScreenSize);
+        var view = UiViewport.For(host.ScreenSize, HeadlessHost.UiReference);
         var centre = view.ScreenToUi(Spot);
         TestUi.Button(menu, "Open", UiRect.Centered(centre.X, centre.Y, 200, 100), clicks).AddListener(menus.Swap);
         TestUi.Button(page, "New", UiRect.Centered(centre.X, centre.Y, 800, 100), clicks);

@@ -93,7 +93,7 @@ public sealed class FocusTests
         var screen = new Screen(host);
         screen.Play("Tab Tab");
         var overlay = TestUi.Canvas(host.Scene, "Overlay");
-        TestUi.Widget<UiImage>(overlay, "Scrim", new UiRect(0, 0, UiViewport.ReferenceWidth, UiViewport.ReferenceHeight)).BlocksPointer = true;
+        TestUi.Widget<UiImage>(overlay, "Scrim", new UiRect(0, 0, HeadlessHost.UiReference.X, HeadlessHost.UiReference.Y)).BlocksPointer = true;
         screen.Button(overlay, "Yes", new UiRect(200, 900, 300, 120));
         screen.Button(overlay, "No", new UiRect(600, 900, 300, 120));
         host.RunFrame();

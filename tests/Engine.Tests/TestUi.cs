@@ -16,7 +16,7 @@ internal static class TestUi
     /// <summary>A square of <paramref name="size"/> reference units centred on a window pixel.</summary>
     public static UiRect Around(Vector2 screenSize, Vector2 screenPixel, float size = 100f)
     {
-        var ui = UiViewport.For(screenSize).ScreenToUi(screenPixel);
+        var ui = UiViewport.For(screenSize, HeadlessHost.UiReference).ScreenToUi(screenPixel);
         return UiRect.Centered(ui.X, ui.Y, size, size);
     }
 
@@ -49,7 +49,7 @@ internal static class TestUi
         var canvas = Canvas(host.Scene);
         var a = Button(canvas, "A", new UiRect(240, 900, 200, 120), clicks);
         Button(canvas, "B", new UiRect(640, 900, 200, 120), clicks);
-        var view = UiViewport.For(host.ScreenSize);
+        var view = UiViewport.For(host.ScreenSize, HeadlessHost.UiReference);
         var places = new Dictionary<string, Vector2>
         {
             ["A"] = view.UiToScreen(new Vector2(340, 960)),

@@ -36,10 +36,13 @@ public sealed class HeadlessHost : IDisposable
             Audio = Audio,
             Random = new Random(1234),
         };
-        Scene = new Scene(Services);
+        Scene = new Scene(Services) { UiReference = UiReference };
         Scene.MakeCurrent();
         _pointer = ScreenSize / 2;
     }
+
+    /// <summary>The portrait area test scenes lay their UI out in, as the game does.</summary>
+    public static readonly Vector2 UiReference = new(1080f, 1920f);
 
     public Scene Scene { get; }
     public PlatformServices Services { get; }
@@ -146,7 +149,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var obj = Scene.Find(objectName) ?? throw new InvalidOperationException($"No shown object named \"{objectName}\".");
         var widget = obj.GetComponent<Widget>() ?? throw new InvalidOperationException($"\"{objectName}\" has no widget.");
-        return UiViewport.For(ScreenSize).UiToScreen(widget.Rect.Center);
+        return UiViewport.For(ScreenSize, HeadlessHost.UiReference).UiToScreen(widget.Rect.Center);
     }
 
     /// <summary>Moves to the widget's centre, presses and releases: a click through the normal hit testing.</summary>

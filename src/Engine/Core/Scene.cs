@@ -45,6 +45,12 @@ public sealed partial class Scene
     /// <summary>The colour of a line given no material; the game picks one that stands out on its world.</summary>
     public Color DefaultLineColor { get; set; } = Color.White;
 
+    /// <summary>The size of the area the UI is laid out in, fitted into the window; zero lays the UI out in window units.</summary>
+    public Vector2 UiReference { get; set; }
+
+    /// <summary>Where the UI's reference area lies in the window this frame.</summary>
+    public UiViewport Viewport => UiViewport.For(ScreenSize, UiReference);
+
     public FrameClock Time { get; } = new();
 
     public PointerState Pointer { get; } = new();

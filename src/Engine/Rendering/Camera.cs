@@ -34,7 +34,9 @@ public sealed class Camera : Component
     /// <summary>World units per window pixel.</summary>
     public float UnitsPerPixel(Vector2 screen)
     {
-        var fittedHeight = Math.Min(screen.Y, screen.X * UiViewport.ReferenceHeight / UiViewport.ReferenceWidth);
+        // In a window narrower than the UI's reference area the camera keeps its width, so world and UI stay lined up.
+        var reference = Scene.UiReference;
+        var fittedHeight = reference.X > 0f ? Math.Min(screen.Y, screen.X * reference.Y / reference.X) : screen.Y;
         return OrthographicSize * 2f / Math.Max(1f, fittedHeight) / Zoom;
     }
 

@@ -41,7 +41,7 @@ internal sealed class UiInput
         var frame = scene.Time.FrameCount;
         var pointer = scene.Pointer;
         scene.GetUiDrawList(_drawn);
-        var uiPointer = UiViewport.For(scene.ScreenSize).ScreenToUi(pointer.Position);
+        var uiPointer = scene.Viewport.ScreenToUi(pointer.Position);
 
         Widget? hit = null;
         for (var i = _drawn.Count - 1; i >= 0; i--)

@@ -3,19 +3,18 @@ using System.Numerics;
 namespace LatticeLeap.Engine;
 
 /// <summary>
-/// Maps the portrait UI reference area (1080 x 1920) into a window: scaled to fit whole and centred,
-/// so nothing is cut at any window size.
+/// Maps the UI's reference area (the size the game lays its UI out in) into a window: scaled to fit
+/// whole and centred, so nothing is cut at any window size. With no reference area the UI is laid
+/// out in window units.
 /// </summary>
 public readonly record struct UiViewport(float Scale, Vector2 Offset)
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
-    public static UiViewport For(Vector2 screen)
+    public static UiViewport For(Vector2 screen, Vector2 reference)
     {
-        var scale = Math.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
+        if (reference.X <= 0f || reference.Y <= 0f) return new UiViewport(1f, Vector2.Zero);
+        var scale = Math.Min(screen.X / reference.X, screen.Y / reference.Y);
         if (scale <= 0f || float.IsNaN(scale)) scale = 1e-3f;
-        var offset = new Vector2((screen.X - ReferenceWidth * scale) * 0.5f, (screen.Y - ReferenceHeight * scale) * 0.5f);
+        var offset = new Vector2((screen.X - reference.X * scale) * 0.5f, (screen.Y - reference.Y * scale) * 0.5f);
         return new UiViewport(scale, offset);
     }
 

@@ -72,7 +72,7 @@ public sealed class DeadEndLine : Component
             top = MathF.Max(top, position.Y);
             centreX += position.X / positions.Count;
         }
-        var viewport = UiViewport.For(Scene.ScreenSize);
+        var viewport = Scene.Viewport;
         var edge = viewport.ScreenToUi(camera.WorldToScreen(new Vector3(centreX, top + Templates.PieceSize / 2f, 0f)));
         _text.Rect = new UiRect(edge.X - Width / 2f, edge.Y - GapAboveBoard - Height, Width, Height);
     }

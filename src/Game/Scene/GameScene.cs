@@ -21,6 +21,8 @@ public static class GameScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Theme.Background;
         scene.DefaultLineColor = Theme.HintArrow;
+        // The UI is laid out on a portrait phone-shaped area, fitted into the window.
+        scene.UiReference = new Vector2(Theme.Width, Theme.Height);
 
         var audio = scene.CreateObject("Audio Source").AddComponent<AudioScript>();
         audio.musicSource = audio.Owner.AddComponent<SoundSource>();

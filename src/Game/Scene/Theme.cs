@@ -36,6 +36,6 @@ public static class Theme
     public const float ButtonHeight = 150f;
     public const float IconButtonSize = 170f;
 
-    public const float Width = UiViewport.ReferenceWidth;
-    public const float Height = UiViewport.ReferenceHeight;
+    public const float Width = 1080f;
+    public const float Height = 1920f;
 }

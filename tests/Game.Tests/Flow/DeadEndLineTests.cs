@@ -1,3 +1,4 @@
+using LatticeLeap.TestSupport;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
@@ -49,9 +50,9 @@ public sealed class DeadEndLineTests : IDisposable
         var text = _game.Scene.Find(DeadEndLine.LineName + " Text")!.Require<UiText>();
         Assert.Equal("No way to clear the board from here", text.Text);
         var topPiece = _game.PointOnScreen(1).Y - Templates.PieceSize / 2f / _game.Scene.MainCamera!.UnitsPerPixel(_game.Host.ScreenSize);
-        var bottom = UiViewport.For(_game.Host.ScreenSize).UiToScreen(new Vector2(0, text.Rect.Y + text.Rect.Height)).Y;
+        var bottom = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference).UiToScreen(new Vector2(0, text.Rect.Y + text.Rect.Height)).Y;
         Assert.InRange(topPiece - bottom, 0f, 10f);
-        var centre = UiViewport.For(_game.Host.ScreenSize).UiToScreen(text.Rect.Center).X;
+        var centre = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference).UiToScreen(text.Rect.Center).X;
         Assert.Equal(_game.PointOnScreen(1).X, centre, 1f);
     }
 

@@ -1,3 +1,4 @@
+using LatticeLeap.TestSupport;
 using System.Numerics;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.Tests.Support;
@@ -41,7 +42,7 @@ public sealed class BackdropTests : IDisposable
         var overlay = cover.Owner.Parent!;
 
         Assert.Equal(1f, cover.Color.A);
-        var viewport = UiViewport.For(_game.Host.ScreenSize);
+        var viewport = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference);
         Assert.True(cover.Rect.Contains(viewport.ScreenToUi(Vector2.Zero)), "The cover misses the window's top left corner.");
         Assert.True(cover.Rect.Contains(viewport.ScreenToUi(_game.Host.ScreenSize - Vector2.One)), "The cover misses the window's bottom right corner.");
         Assert.All(drawn.Skip(drawn.IndexOf(cover) + 1), w => Assert.True(IsUnder(w.Owner, overlay), $"\"{w.Owner.Name}\" is drawn over the cover."));

@@ -1,3 +1,4 @@
+using LatticeLeap.TestSupport;
 using System.Numerics;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
@@ -138,7 +139,7 @@ public sealed class LevelLayoutTests : IDisposable
 
     private Vector4 OnScreen(UiRect rect)
     {
-        var viewport = UiViewport.For(_game.Host.ScreenSize);
+        var viewport = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference);
         var a = viewport.UiToScreen(new Vector2(rect.X, rect.Y));
         var b = viewport.UiToScreen(new Vector2(rect.Right, rect.Bottom));
         return new Vector4(a, b.X, b.Y);

@@ -40,7 +40,7 @@ public sealed class GameTwin : IDisposable
     public PixelRect RectOf(string objectName)
     {
         var rect = WidgetOf<Widget>(objectName).Rect;
-        var viewport = UiViewport.For(Host.ScreenSize);
+        var viewport = UiViewport.For(Host.ScreenSize, HeadlessHost.UiReference);
         return PixelRect.Around(viewport.UiToScreen(new Vector2(rect.X, rect.Y)) * _density,
             viewport.UiToScreen(new Vector2(rect.Right, rect.Bottom)) * _density);
     }

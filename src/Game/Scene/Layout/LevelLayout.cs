@@ -65,7 +65,7 @@ public sealed class LevelLayout : Component
         Board = default;
         if (!key.Playing) return;
 
-        var viewport = UiViewport.For(key.Screen);
+        var viewport = UiViewport.For(key.Screen, Scene.UiReference);
         var topLeft = viewport.ScreenToUi(Vector2.Zero);
         var bottomRight = viewport.ScreenToUi(key.Screen);
         var card = key.Ended < 0 ? null : endScreens[key.Ended].Card;
