@@ -28,7 +28,8 @@ internal sealed class UiInput
                 break;
             }
         }
-        var hovered = hit?.Owner.GetComponent<UiButton>();
+        // A button on a canvas that is still fading in is hit (it blocks) but cannot be pressed unseen.
+        var hovered = hit is { CanvasOpacity: >= 1f } ? hit.Owner.GetComponent<UiButton>() : null;
 
         if (Pressed is { } held && (held.IsDestroyed || !held.Owner.ActiveInHierarchy)) Pressed = null;
 

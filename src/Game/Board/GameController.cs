@@ -119,6 +119,8 @@ public sealed partial class GameController : Component
     /// </summary>
     public void SetUpBoard(Board board)
     {
+        boardMotion?.Finish();
+        KeyHold = Move.None;
         RemoveSceneObjectByTagName(DotTag);
         for (var i = 0; i < NumberOfDots; i++)
         {
