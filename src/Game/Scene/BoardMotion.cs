@@ -181,7 +181,8 @@ public sealed class BoardMotion : Component
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t) * (1f - t);
 
-    private static float EaseInOut(float t) => t < 0.5f ? 4f * t * t * t : 1f - MathF.Pow(-2f * t + 2f, 3f) / 2f;
+    // A gentle ease: over a dozen frames a steeper one would leap across the middle.
+    private static float EaseInOut(float t) => 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
 
     /// <summary>
     /// The moving piece: its sprite and its figure's are drawn off the piece's resting point, by an

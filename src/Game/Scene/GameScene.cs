@@ -99,6 +99,8 @@ public static class GameScene
         controller.targetMarks.Build(controller);
         controller.boardMotion = scene.CreateObject("Board Motion").AddComponent<BoardMotion>();
         controller.boardMotion.Build(controller);
+        gameplay.Root.AddComponent<HintButtonLooks>().Bind(controller, gameplay.HelpButton);
+        gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root);
 
         tutorial.controller = controller;
         tutorial.mainMenuCanvas = mainMenu.Root;
