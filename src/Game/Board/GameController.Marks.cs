@@ -26,9 +26,24 @@ public sealed partial class GameController
         get
         {
             if (Screens.Current != GameScreen.Playing || Scene.Time.TimeScale == 0f || PauseMenu.gameIsPaused) return HeldMarks.None;
-            if (HeldPiece is { } held) return HeldMarks.For(CurrentBoard, new Move(held.GetDotNumber(), held.lastDotTouched));
+            if (HeldPiece is { } held) return HeldMarks.For(BoardByName, new Move(held.GetDotNumber(), held.lastDotTouched));
             if (KeyHold.IsNone || !Lattice.IsPoint(KeyHold.From)) return HeldMarks.None;
-            return HeldMarks.For(CurrentBoard, KeyHold);
+            return HeldMarks.For(BoardByName, KeyHold);
+        }
+    }
+
+    /// <summary>
+    /// The same board as <see cref="CurrentBoard"/>, read through the piece objects' names (the object
+    /// named for a point stands on it) so that asking every frame allocates nothing.
+    /// </summary>
+    public Board BoardByName
+    {
+        get
+        {
+            var board = Board.Empty;
+            for (var point = 0; point < NumberOfDots; point++)
+                if (PieceAt(point) is { } piece) board = board.With(point, (Piece)piece.GetDotType());
+            return board;
         }
     }
 

@@ -147,6 +147,17 @@ public sealed class TargetMarkTests : IDisposable
     }
 
     [Fact]
+    public void The_board_read_by_name_is_the_board_on_screen_along_a_solution()
+    {
+        foreach (var move in SolutionLists.ByLevel[0])
+        {
+            Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardByName);
+            _game.Jump(move.From, move.To);
+        }
+        Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardByName);
+    }
+
+    [Fact]
     public void The_marks_differ_in_shape_and_brightness()
     {
         Assert.True(Brightness(TargetMarks.LandingColor) - Brightness(TargetMarks.JumpedColor) > 0.5f);
