@@ -43,14 +43,15 @@ internal sealed class TextPainter(FontSet fonts)
         // Without a bold face, bold is the same letters drawn again a hair to the right.
         var passes = text.Bold && !fonts.HasBoldFace ? 2 : 1;
         var nudge = Math.Max(1f, size / 40f);
+        var tint = text.Color.WithAlpha(text.Color.A * text.CanvasOpacity);
         for (var pass = 0; pass < passes; pass++)
         {
             for (var i = 0; i < _lines.Count; i++)
             {
                 if (_lines[i].Length == 0) continue;
                 var origin = new Vector2(topLeft.X + Align(text.Alignment, rectWidth, _widths[i]) + pass * nudge, top + i * size);
-                if (text.Gradient is { } gradient) DrawShaded(font, _lines[i], origin, size, spacing, gradient, text.Color, box);
-                else Raylib.DrawTextEx(font, _lines[i], origin, size, spacing, text.Color.ToRaylib());
+                if (text.Gradient is { } gradient) DrawShaded(font, _lines[i], origin, size, spacing, gradient, tint, box);
+                else Raylib.DrawTextEx(font, _lines[i], origin, size, spacing, tint.ToRaylib());
             }
         }
     }

@@ -31,7 +31,8 @@ internal sealed class UiPainter(TextureCache textures, TextPainter text)
         var r = image.Rect;
         var topLeft = viewport.UiToScreen(new Vector2(r.X, r.Y));
         var target = new Rectangle(topLeft.X, topLeft.Y, r.Width * viewport.Scale, r.Height * viewport.Scale);
-        var colour = image.DrawColor.ToRaylib();
+        var drawn = image.DrawColor;
+        var colour = drawn.WithAlpha(drawn.A * image.CanvasOpacity).ToRaylib();
         if (image.Picture is not { } picture)
         {
             Raylib.DrawRectangleRec(target, colour);

@@ -152,11 +152,16 @@ public sealed class HeadlessHost : IDisposable
         return UiViewport.For(ScreenSize, HeadlessHost.UiReference).UiToScreen(widget.Rect.Center);
     }
 
-    /// <summary>Moves to the widget's centre, presses and releases: a click through the normal hit testing.</summary>
+    /// <summary>
+    /// Moves to the widget's centre, waits until its canvas is fully drawn (as a player would), presses and
+    /// releases: a click through the normal hit testing.
+    /// </summary>
     public void Click(string objectName)
     {
         MoveTo(ScreenPointOf(objectName));
         RunFrame();
+        var widget = Scene.Find(objectName)?.GetComponent<Widget>();
+        RunUntil(() => widget is null || widget.CanvasOpacity >= 1f, what: $"\"{objectName}\" fully drawn");
         Press();
         Release();
     }

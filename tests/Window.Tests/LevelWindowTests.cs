@@ -40,6 +40,7 @@ public sealed class LevelWindowTests(VirtualDisplay display)
         player.Drag(8, 6, 4);
         player.Drag(12, 9, 6);
         player.Drag(4, 6, 8);
+        player.SeeTheWin();
         var shot = player.Look("victory");
 
         Assert.True(player.Twin.Shown("Victory Canvas"), "The twin, dragged the same way, did not win.");

@@ -34,6 +34,7 @@ public sealed class PlayerPathWindowTests(LargeDisplay display, ITestOutputHelpe
         player.Drag(8, 6, 4);
         player.Drag(12, 9, 6);
         player.Drag(4, 6, 8);
+        player.SeeTheWin();
         Assert.True(twin.Shown("Ad Card"), "The twin shows no house ad after the win.");
         var ad = player.Look("house-ad-after-the-win");
         Looks.Card(ad, twin, "Ad Card");

@@ -72,7 +72,7 @@ public sealed partial class Scene
             }
             _canvasOrder[j + 1] = c;
         }
-        foreach (var canvas in _canvasOrder) CollectWidgets(canvas.Owner, into);
+        foreach (var canvas in _canvasOrder) CollectWidgets(canvas.Owner, into, canvas.Opacity);
     }
 
     private static bool HasCanvasAncestor(SceneObject obj)
@@ -82,11 +82,15 @@ public sealed partial class Scene
         return false;
     }
 
-    private static void CollectWidgets(SceneObject obj, List<Widget> into)
+    private static void CollectWidgets(SceneObject obj, List<Widget> into, float opacity)
     {
         if (!obj.ActiveSelfUnchecked) return;
         foreach (var c in obj.ComponentList)
-            if (c is Widget w) into.Add(w);
-        foreach (var child in obj.ChildList) CollectWidgets(child, into);
+        {
+            if (c is not Widget w) continue;
+            w.CanvasOpacity = opacity;
+            into.Add(w);
+        }
+        foreach (var child in obj.ChildList) CollectWidgets(child, into, opacity);
     }
 }

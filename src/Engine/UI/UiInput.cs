@@ -54,7 +54,8 @@ internal sealed class UiInput
                 break;
             }
         }
-        var hovered = hit?.Owner.GetComponent<UiButton>();
+        // A button on a canvas that is still fading in is hit (it blocks) but cannot be pressed unseen.
+        var hovered = hit is { CanvasOpacity: >= 1f } ? hit.Owner.GetComponent<UiButton>() : null;
 
         // A button hidden while held is let go, even if it is back: what the press began on went away.
         if (Pressed is { } held && (held.IsDestroyed || !held.Owner.ActiveInHierarchy || !held.OnScreenThrough(_pressFrame, frame))) Pressed = null;

@@ -7,4 +7,7 @@ public abstract class Widget : Component
 
     /// <summary>Takes the pointer: world objects under it get no pointer-over and its press goes nowhere else.</summary>
     public bool BlocksPointer { get; set; }
+
+    /// <summary>The <see cref="Canvas.Opacity"/> of the canvas it was last listed under for drawing.</summary>
+    public float CanvasOpacity { get; internal set; } = 1f;
 }

@@ -22,10 +22,14 @@ public sealed partial class GameController
     {
         if (!Lattice.IsPoint(move.From)) throw new ArgumentOutOfRangeException(nameof(move), move, "A move starts on a board point.");
         if (PieceAt(move.From) is not { } piece || piece.GetDotType() == 0) return false;
+        boardMotion?.Finish();
         var before = CurrentBoard;
+        var drawnAt = piece.Owner.Position;
         var legal = piece.Release(move.To);
         piece.MoveToRest();
         if (legal) Remember(before, move);
+        boardMotion?.Show(piece, drawnAt, legal ? Lattice.JumpedPoint(move.From, move.To) : -1);
+        targetMarks?.Refresh();
         return legal;
     }
 }

@@ -119,6 +119,8 @@ public sealed partial class GameController : Component
     /// </summary>
     public void SetUpBoard(Board board)
     {
+        boardMotion?.Finish();
+        KeyHold = Move.None;
         RemoveSceneObjectByTagName(DotTag);
         for (var i = 0; i < NumberOfDots; i++)
         {
@@ -164,6 +166,7 @@ public sealed partial class GameController : Component
     /// <summary>"Coins:" over the count, on the shown coin label; written the same in every language.</summary>
     private void SetCoinLabel(int coins)
     {
+        ShownCoins = coins;
         if (Scene.FindWithTag(CoinTextTag) is { } coinLabel) coinLabel.Require<UiText>().Text = "Coins:\n" + coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -5,6 +5,12 @@ public sealed partial class GameController
     /// <summary>A hint is sold only to a purse holding at least this many coins, whatever its price.</summary>
     public const int HintThreshold = 10;
 
+    /// <summary>A hint found the board on no stored solution and set the level up again from its start.</summary>
+    public event Action? LevelRestartedForHint;
+
+    /// <summary>The coin count the coin label shows, as of its last refresh.</summary>
+    public int ShownCoins { get; private set; }
+
     /// <summary>The board as piece codes by point, read from the piece objects.</summary>
     internal int[] GetActualBoard() => CurrentBoard.ToCodes();
 
@@ -57,6 +63,7 @@ public sealed partial class GameController
         {
             RestartLevel();
             GetNextMove();
+            LevelRestartedForHint?.Invoke();
             return;
         }
         var a = dotPosition[positions.From];

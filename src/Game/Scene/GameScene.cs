@@ -108,6 +108,12 @@ public static class GameScene
         controller.tutorialCanvas2 = tutorials.Page2;
         controller.tutorialCanvas3 = tutorials.Page3;
         controller.nextLevelButton = ends.NextButton;
+        controller.targetMarks = scene.CreateObject("Target Marks").AddComponent<TargetMarks>();
+        controller.targetMarks.Build(controller);
+        controller.boardMotion = scene.CreateObject("Board Motion").AddComponent<BoardMotion>();
+        controller.boardMotion.Build(controller);
+        gameplay.Root.AddComponent<HintButtonLooks>().Bind(controller, gameplay.HelpButton);
+        gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root);
 
         tutorial.controller = controller;
         tutorial.mainMenuCanvas = mainMenu.Root;

@@ -1,5 +1,7 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Window.Tests.Support;
 
@@ -74,6 +76,44 @@ public sealed class Player : IDisposable
     {
         Window.Drag(points.Select(Twin.BoardPixel).ToArray());
         Twin.Drag(points);
+    }
+
+    /// <summary>Presses the piece on the first board point and moves it through the others and on to <paramref name="end"/>, still held.</summary>
+    public void Hold(int[] points, (int X, int Y) end)
+    {
+        var path = points.Select(Twin.BoardPixel).Append(end).ToArray();
+        Window.MoveTo(path[0].X, path[0].Y);
+        Window.PressButton();
+        Twin.Host.MoveTo(new Vector2(path[0].X, path[0].Y) / _density);
+        Twin.Host.Press();
+        for (var i = 1; i < path.Length; i++)
+        {
+            for (var s = 1; s <= 8; s++)
+            {
+                var x = path[i - 1].X + (path[i].X - path[i - 1].X) * s / 8;
+                var y = path[i - 1].Y + (path[i].Y - path[i - 1].Y) * s / 8;
+                Window.MoveTo(x, y);
+                Thread.Sleep(20);
+                Twin.Host.MoveTo(new Vector2(x, y) / _density);
+                Twin.Host.RunFrame();
+            }
+        }
+    }
+
+    /// <summary>Watches a won level's celebration until its cards are fully drawn, as a player would before pressing on.</summary>
+    public void SeeTheWin()
+    {
+        var seconds = BoardMotion.CelebrationSeconds + BoardMotion.RevealSeconds;
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        Twin.Host.RunFrames((int)MathF.Ceiling(seconds / HeadlessHost.FrameSeconds));
+    }
+
+    /// <summary>Releases a held press where the pointer is.</summary>
+    public void LetGo()
+    {
+        Window.ReleaseButton();
+        Thread.Sleep(100);
+        Twin.Host.Release();
     }
 
     /// <summary>Presses a press that starts on the widget and is released elsewhere.</summary>

@@ -1,0 +1,70 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Game.Tests.Support;
+using LatticeLeap.TestSupport;
+
+namespace LatticeLeap.Game.Tests.Services;
+
+/// <summary>The house interstitial after a win: shown at once, in the same order of calls, drawn after a beat.</summary>
+public sealed class InterstitialRevealTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SceneWidgets _widgets;
+
+    public InterstitialRevealTests()
+    {
+        _host.Services.Ads = new HouseAdService(_host.Scene, new HouseAdSettings { LoadDelay = TimeSpan.FromMilliseconds(1) });
+        _host.Services.Share = new RecordingShareSheet();
+        _host.Services.RatingPrompt = new RecordingRatingPrompt();
+        _widgets = GameScene.Build(_host.Scene);
+        _host.RunUntil(() => _host.Log.Count("HandleAdLoaded event received") == 2, what: "both house ads loaded");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_ad_opens_with_the_win_and_takes_no_press_until_it_is_fully_drawn()
+    {
+        var controller = _widgets.Controller;
+        controller.NewGame(1);
+        _host.RunFrame();
+        foreach (var move in SolutionLists.ByLevel[0]) controller.TryMove(move);
+
+        var ad = Screens.TopDialog!;
+        Assert.Equal("House Interstitial", ad.Name);
+        Assert.True(ad.ActiveSelf);
+        var canvas = ad.Require<Canvas>();
+        Assert.Equal(0f, canvas.Opacity);
+
+        // A press on its close button during the beat only shows it.
+        _host.MoveTo(_host.ScreenPointOf("Ad Close Button"));
+        _host.Press();
+        _host.Release();
+        Assert.True(ad.ActiveSelf);
+        Assert.Equal(1f, canvas.Opacity);
+
+        _host.Click("Ad Close Button");
+        _host.RunUntil(() => _host.Log.Count("HandleAdClosed event received") == 1, what: "the ad closed");
+        Assert.Null(Screens.TopDialog);
+    }
+
+    [Fact]
+    public void Left_alone_the_ad_fades_in_after_the_beat()
+    {
+        var controller = _widgets.Controller;
+        controller.NewGame(1);
+        _host.RunFrame();
+        foreach (var move in SolutionLists.ByLevel[0]) controller.TryMove(move);
+        var canvas = Screens.TopDialog!.Require<Canvas>();
+
+        var seen = new List<float>();
+        while (canvas.Opacity < 1f)
+        {
+            _host.RunFrame();
+            seen.Add(canvas.Opacity);
+        }
+        var beat = seen.Count(o => o == 0f) * HeadlessHost.FrameSeconds;
+        Assert.InRange(beat, BoardMotion.CelebrationSeconds - 0.05f, BoardMotion.CelebrationSeconds + 0.05f);
+        Assert.Equal(seen.Order(), seen);
+    }
+}
