@@ -26,6 +26,7 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
         Press(player, ("Down", Key.Down), ("Down", Key.Down), ("Down", Key.Down), ("Right", Key.Right), ("Return", Key.Enter),
             ("Up", Key.Up), ("Up", Key.Up), ("Return", Key.Enter));
         Press(player, ("Right", Key.Right), ("Up", Key.Up), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Return", Key.Enter));
+        player.SeeTheWin();
         var shot = player.LookAtKeys("victory");
 
         Assert.True(player.Twin.Shown("Victory Canvas"), "The twin, given the same keys, did not win.");

@@ -87,8 +87,8 @@ public sealed class BoardMotion : Component
     protected override void Update()
     {
         if (!IsRunning) return;
-        // A press, not a mere move of the pointer, means the player wants to go on.
-        if (Scene.Pointer.Pressed)
+        // A press or a key, not a mere move of the pointer, means the player wants to go on.
+        if (Scene.Pointer.Pressed || Scene.Keyboard.Count > 0)
         {
             Finish();
             return;

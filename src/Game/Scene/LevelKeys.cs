@@ -48,6 +48,7 @@ public sealed class LevelKeys : Component
             // Off the level: the next one starts with the keyboard on its black piece.
             _focus = _picked = -1;
             ShowRings(false);
+            _controller.KeyHold = Move.None;
             return;
         }
         // The pointer takes over from a piece picked by key, and nothing is picked off the board.
@@ -55,6 +56,8 @@ public sealed class LevelKeys : Component
             _picked = -1;
 
         if (Screens.TopDialog is null) HandleKeys(Scene.Keyboard);
+        // The marks of a piece picked by key follow the ring, as those of a dragged piece follow the pointer.
+        _controller.KeyHold = _picked >= 0 ? new Move(_picked, _focus) : Move.None;
         ShowRings(Screens.Current == GameScreen.Playing && Screens.TopDialog is null && Scene.Focus is { Visible: true, Focused: null });
     }
 

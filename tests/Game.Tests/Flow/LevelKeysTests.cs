@@ -68,6 +68,23 @@ public sealed class LevelKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_picked_by_key_marks_its_landings_and_the_piece_the_ring_would_jump()
+    {
+        _player.FocusPoint(8);
+        _game.Host.PressKey(Key.Enter);
+        _game.Host.RunFrame();
+        Assert.Equal(new HeldMarks(PointSet.Of(4), -1, -1), _game.Controller.Marks);
+
+        _player.FocusPoint(4);
+        _game.Host.RunFrame();
+        Assert.Equal(new HeldMarks(PointSet.Of(4), 4, 6), _game.Controller.Marks);
+
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.RunFrame();
+        Assert.True(_game.Controller.Marks.IsNone);
+    }
+
+    [Fact]
     public void An_illegal_drop_plays_the_wrong_move_and_leaves_the_piece_where_it_rests()
     {
         _player.Move(8, 0);

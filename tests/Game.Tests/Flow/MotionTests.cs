@@ -116,7 +116,8 @@ public sealed class MotionTests : IDisposable
                 _game.Host.Press();
                 break;
             default:
-                _game.Controller.FinishMotion();
+                // A key that does nothing on the board still finishes the drawing.
+                _game.Host.PressKey(Key.F);
                 break;
         }
 
