@@ -105,6 +105,27 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void ACardStillFadingInTakesNoFocusUntilItIsFullyDrawn()
+    {
+        using var host = new HeadlessHost();
+        var screen = new Screen(host);
+        screen.Play("Tab");
+        var overlay = TestUi.Canvas(host.Scene, "Overlay");
+        overlay.Require<Canvas>().Opacity = 0.5f;
+        TestUi.Widget<UiImage>(overlay, "Scrim", new UiRect(0, 0, HeadlessHost.UiReference.X, HeadlessHost.UiReference.Y)).BlocksPointer = true;
+        screen.Button(overlay, "Next", new UiRect(200, 900, 300, 120));
+        host.RunFrame();
+
+        screen.Play("Tab Enter");
+        Assert.Empty(screen.Clicks);
+
+        overlay.Require<Canvas>().Opacity = 1f;
+        host.RunFrame();
+        screen.Play("Tab Enter");
+        Assert.Equal(["Next"], screen.Clicks);
+    }
+
+    [Fact]
     public void ThePressThatChangesTheScreenTakesTheFocusToTheNewOne()
     {
         using var host = new HeadlessHost();

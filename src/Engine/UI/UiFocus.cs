@@ -143,7 +143,8 @@ public sealed class UiFocus
     {
         if (button.IsDestroyed || !button.Owner.ActiveInHierarchy || !button.Interactable) return false;
         Refresh(scene);
-        return TopmostAt(RectOf(button).Center)?.Owner == button.Owner;
+        // A card still fading in takes no press, from the mouse or from the keys.
+        return TopmostAt(RectOf(button).Center) is { } top && top.Owner == button.Owner && top.CanvasOpacity >= 1f;
     }
 
     /// <summary>What a press at this reference point would reach: the last drawn button or blocking widget there.</summary>
