@@ -15,19 +15,22 @@ public sealed class DeadEndLine : Component
     private const float Width = 620f;
     private const float Height = 38f;
     private const float GapAboveBoard = 2f;
+    private const float FontSize = 30f;
 
     private GameController _controller = null!;
+    private LevelLayout _layout = null!;
     private SceneObject _line = null!;
     private UiText _text = null!;
 
     /// <summary>Adds the line to the level's screen, hidden until a dead end.</summary>
-    public static DeadEndLine Build(SceneObject gameplayRoot, GameController controller)
+    public static DeadEndLine Build(SceneObject gameplayRoot, GameController controller, LevelLayout layout)
     {
         var holder = UiKit.Group(gameplayRoot, "Dead End");
         var component = holder.AddComponent<DeadEndLine>();
         component._controller = controller;
+        component._layout = layout;
         component._line = UiKit.Group(holder, LineName);
-        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, 30f, Theme.Ink, bold: true);
+        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, FontSize, Theme.Ink, bold: true);
         component._line.SetActive(false);
         return component;
     }
@@ -60,9 +63,16 @@ public sealed class DeadEndLine : Component
         return board;
     }
 
-    // Just above the top edge of the top row of pieces, wherever the board is drawn.
+    // Just above the top edge of the top row of pieces, wherever the board is drawn; beside it in a wide window.
     private void PlaceAboveBoard()
     {
+        if (_layout.SideNotice.Width > 0f)
+        {
+            _text.Rect = _layout.SideNotice;
+            _text.FontSize = _layout.SideNoticeFontSize(FontSize, Width);
+            return;
+        }
+        _text.FontSize = FontSize;
         var camera = Scene.MainCamera!;
         var positions = _controller.PointPositions;
         var top = float.MinValue;

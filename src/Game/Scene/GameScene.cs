@@ -113,7 +113,6 @@ public static class GameScene
         controller.boardMotion = scene.CreateObject("Board Motion").AddComponent<BoardMotion>();
         controller.boardMotion.Build(controller);
         gameplay.Root.AddComponent<HintButtonLooks>().Bind(controller, gameplay.HelpButton);
-        gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root);
 
         tutorial.controller = controller;
         tutorial.mainMenuCanvas = mainMenu.Root;
@@ -126,7 +125,6 @@ public static class GameScene
         back.toMenu = ToMenu;
         // After the back key, so Esc drops a key pick first; before the dead-end line, so the line sees every key's move.
         back.levelKeys = LevelKeys.Build(scene, controller);
-        DeadEndLine.Build(gameplay.Root, controller);
         FocusRingLayer.Build(scene);
 
         var layout = scene.CreateObject("Level Layout").AddComponent<LevelLayout>();
@@ -139,6 +137,9 @@ public static class GameScene
         layout.historyGroup = new WidgetGroup(gameplay.HistoryGroup);
         layout.endScreens = [(ends.Victory, new WidgetGroup(ends.VictoryCard)), (ends.Defeat, new WidgetGroup(ends.DefeatCard)),
             (ends.Finish, new WidgetGroup(ends.FinishCard))];
+        // The lines about the board: above or below it in tall windows, in the column beside it in wide ones.
+        gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root, layout);
+        DeadEndLine.Build(gameplay.Root, controller, layout);
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");

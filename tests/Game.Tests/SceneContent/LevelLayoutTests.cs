@@ -100,6 +100,28 @@ public sealed class LevelLayoutTests : IDisposable
         Assert.False(Overlap(card, OnScreen(Widget("Level Card").Rect)), "The card covers the level's number.");
     }
 
+    /// <summary>In a wide window the lines about the board (a dead end, a hint that restarted the level) are read beside it, clear of the HUD.</summary>
+    [Theory]
+    [InlineData(1280, 720, "dead end")]
+    [InlineData(1280, 720, "hint restart")]
+    [InlineData(1920, 1080, "dead end")]
+    [InlineData(1920, 1080, "hint restart")]
+    public void In_a_wide_window_lines_about_the_board_are_read_beside_it(int width, int height, string line)
+    {
+        _game.Host.ScreenSize = new Vector2(width, height);
+        _game.StartLevel(2);
+        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but the board can no longer be cleared.
+        _game.Jump(1, 5);
+        if (line == "hint restart") _game.Host.Click("Hint Button");
+        _game.Host.RunFrames(2);
+
+        var text = Widget(line == "dead end" ? DeadEndLine.LineName + " Text" : "Hint Restart Line");
+        var rect = OnScreen(text.Rect);
+        AssertInside(rect, width, height, line);
+        Assert.False(Overlap(rect, DrawnBoard()), $"The {line} line lies over the board.");
+        foreach (var name in Hud) Assert.False(Overlap(rect, OnScreen(Widget(name).Rect)), $"The {line} line overlaps {name}.");
+    }
+
     private void StartLevel(int width, int height)
     {
         _game.Host.ScreenSize = new Vector2(width, height);

@@ -25,6 +25,9 @@ public sealed class LevelLayout : Component
 
     private const float Gap = 40f;
 
+    private const float NoticeHeight = 110f;
+    private const float MaxNoticeFontSize = 46f;
+
     /// <summary>Room around the pieces for their shadows.</summary>
     private const float BoardMargin = 0.1f;
 
@@ -41,6 +44,16 @@ public sealed class LevelLayout : Component
 
     /// <summary>Where the board is drawn now, in reference units; empty while no level is on screen.</summary>
     public UiRect Board { get; private set; }
+
+    /// <summary>
+    /// In a wide window, the free middle of the right column, where a line about the board is read
+    /// beside it; empty in a tall window, where such lines keep their own places above and below the board.
+    /// </summary>
+    public UiRect SideNotice { get; private set; }
+
+    /// <summary>The font size that fits <paramref name="builtWidth"/> units of text, built at <paramref name="builtSize"/>, into <see cref="SideNotice"/>.</summary>
+    public float SideNoticeFontSize(float builtSize, float builtWidth) =>
+        Math.Min(MaxNoticeFontSize, builtSize * SideNotice.Width / builtWidth);
 
     protected override void Update()
     {
@@ -63,6 +76,7 @@ public sealed class LevelLayout : Component
         camera.Zoom = 1f;
         camera.ViewOffset = Vector2.Zero;
         Board = default;
+        SideNotice = default;
         if (!key.Playing) return;
 
         var viewport = UiViewport.For(key.Screen, Scene.UiReference);
@@ -88,6 +102,8 @@ public sealed class LevelLayout : Component
         PlaceBottom(pauseGroup, left, scale);
         PlaceBottom(hintGroup, right, scale);
         historyGroup.PlaceCentred(new Vector2(left, Board.Center.Y), scale);
+        var inner = Math.Max(0f, window.Right - Board.Right - 2 * Gap);
+        SideNotice = UiRect.Centered(right, Board.Center.Y, inner, NoticeHeight);
         if (card is null) return;
 
         var top = coinGroup.Current.Bottom + Gap;
