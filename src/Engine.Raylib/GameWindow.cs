@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// The one window: opening it (with 4x multisampling when the driver offers it), its size, the
+/// The one window: opening it (multisampled on hardware GL drivers), its size, the
 /// borderless-fullscreen keys and closing it. Esc is the game's back key, so it never closes the window.
 /// </summary>
 internal static class GameWindow
@@ -14,15 +14,7 @@ internal static class GameWindow
     public static void Open(HostOptions options, ILog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(BaseFlags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers offer no multisampled visual; a plain window is better than none.
-            log.Write("The window could not be opened with multisampling; trying without.");
-            Raylib.SetConfigFlags(BaseFlags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
-        }
+        Multisampling.InitWindow(BaseFlags, options, log);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened. Is a display available (DISPLAY set, or run under xvfb-run)?");
         Raylib.SetExitKey(KeyboardKey.Null);
