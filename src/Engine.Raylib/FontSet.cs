@@ -31,17 +31,38 @@ internal sealed class FontSet : IDisposable
     /// <summary>Bold text can use a real bold face; otherwise it is drawn twice, a little apart.</summary>
     public bool HasBoldFace { get; }
 
-    /// <summary>Finds and rasterises the faces on a worker thread; <see cref="Load"/> finishes the job.</summary>
-    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare() => Task.Run<(FontRaster?, FontRaster?)>(() =>
+    /// <summary>
+    /// Finds and rasterises the faces on a worker thread, or reads their rasters kept in
+    /// <paramref name="cacheFolder"/> by an earlier run; <see cref="Load"/> finishes the job.
+    /// </summary>
+    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare(string? cacheFolder) => Task.Run<(FontRaster?, FontRaster?)>(() =>
     {
         var codepoints = Codepoints();
         var regularPath = SystemFonts.Find(bold: false);
-        var regular = regularPath is null ? null : FontRaster.Rasterise(regularPath, RasterSize, GlyphPadding, codepoints);
-        if (regular is null) return (null, null);
         var boldPath = SystemFonts.Find(bold: true);
-        var bold = boldPath is null || boldPath == regularPath ? null : FontRaster.Rasterise(boldPath, RasterSize, GlyphPadding, codepoints);
-        return (regular, bold);
+        var faces = boldPath is null || boldPath == regularPath ? [regularPath] : new[] { regularPath, boldPath };
+        var rasters = new FontRaster?[faces.Length];
+        Parallel.For(0, faces.Length, i => rasters[i] = faces[i] is { } path ? Raster(path, codepoints, cacheFolder) : null);
+        return rasters[0] is null ? (null, null) : (rasters[0], rasters.Length > 1 ? rasters[1] : null);
     });
+
+    private static FontRaster? Raster(string fontPath, int[] codepoints, string? cacheFolder)
+    {
+        string key;
+        try
+        {
+            key = FontAtlasFile.KeyOf(fontPath, RasterSize, GlyphPadding, codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var kept = cacheFolder is null ? null : FontAtlasFile.PathFor(cacheFolder, key);
+        if (kept is not null && FontAtlasFile.Read(kept, key) is { } read) return read;
+        var raster = FontRaster.Rasterise(fontPath, RasterSize, GlyphPadding, codepoints);
+        if (raster is not null && kept is not null) FontAtlasFile.Write(kept, key, raster);
+        return raster;
+    }
 
     /// <summary>Puts the prepared faces on the GPU; needs the open window.</summary>
     public static FontSet Load(Task<(FontRaster? Regular, FontRaster? Bold)> prepared, ILog log)

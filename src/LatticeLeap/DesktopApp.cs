@@ -13,17 +13,19 @@ public static class DesktopApp
 {
     public static int Run(LaunchOptions options)
     {
+        // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
+        var cache = Path.Combine(options.DataDir is { } dir ? Path.GetFullPath(dir) : DesktopDataFolder.DefaultPath(), "cache");
         // Pictures and sounds are made on worker threads while the window opens.
-        _ = ContentWarmup.Begin();
+        _ = ContentWarmup.Begin(cache);
         var folder = new DesktopDataFolder(options.DataDir);
         var log = new FileLog(folder);
         try
         {
-            using var host = new RaylibHost(HostOptionsFor(options), log);
+            using var host = new RaylibHost(HostOptionsFor(options, cache), log);
             var services = new PlatformServices
             {
                 Log = log,
-                Preferences = new FilePreferences(folder, log),
+                Preferences = host.HoldWritesUntilFirstFrame(new FilePreferences(folder, log)),
                 DataFolder = folder,
                 Web = new SystemWebOpener(log),
                 Clipboard = host.Clipboard,
@@ -54,8 +56,9 @@ public static class DesktopApp
         GameScene.Build(scene);
     }
 
-    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
+    private static HostOptions HostOptionsFor(LaunchOptions options, string cache) => new()
     {
+        CacheFolder = cache,
         Width = options.Width,
         Height = options.Height,
         MaxFrames = options.Frames,

@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 namespace LatticeLeap.Game.Art;
 
 /// <summary>
-/// Every picture of the game, painted in code on first use and kept. Pictures that the scene tints are
+/// Every picture of the game, painted in code when first drawn (or otherwise first looked at) and kept;
+/// a scene can hold all of them from the start for the price of their names. Pictures that the scene tints are
 /// white or grey with shading, so the tint gives their colour; the coin, the mascot and the board
 /// diagrams carry their own colours.
 /// </summary>
@@ -23,7 +24,15 @@ public static class Pictures
     /// <summary>Size of the <see cref="Mascot"/> sprite relative to the piece sprite it stands on.</summary>
     public const float MascotScaleOnPiece = MascotBodyShare * PieceRadius / MascotBodyRadius;
 
-    private static readonly ConcurrentDictionary<string, Lazy<Picture>> Cache = new();
+    private static readonly ConcurrentDictionary<string, Picture> Cache = new();
+    private static volatile string? _keptIn;
+
+    /// <summary>Keeps painted pictures in <paramref name="folder"/> from now on, and reads them from there.</summary>
+    public static void KeepIn(string folder)
+    {
+        _keptIn = folder;
+        PictureFile.RemoveOtherBuilds(folder);
+    }
 
     public static Picture Piece => Cached(() => Painted(PieceSize, b => PieceArt.PaintPiece(b, Centre(PieceSize), PieceRadius, Color.White)));
     public static Picture EmptyPoint => Cached(() => Painted(PieceSize, b => PieceArt.PaintEmptyPoint(b, Centre(PieceSize), PieceRadius, Color.White)));
@@ -62,12 +71,14 @@ public static class Pictures
     /// </summary>
     public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512)
     {
+        BoardDiagramArt.CheckCodes(codes);
         var key = $"BoardDiagram {string.Join("", codes)} {arrow} {size}";
-        return Cache.GetOrAdd(key, _ => new Lazy<Picture>(() => BoardDiagramArt.Paint(codes.ToArray(), arrow, size))).Value;
+        var board = codes.ToArray();
+        return Cache.GetOrAdd(key, _ => new Picture("BoardDiagram", () => PictureFile.ReadOrPaint(_keptIn, key, () => BoardDiagramArt.Paint(board, arrow, size))));
     }
 
     private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
-        Cache.GetOrAdd(name, _ => new Lazy<Picture>(paint)).Value;
+        Cache.GetOrAdd(name, static (key, paint) => new Picture(key, () => PictureFile.ReadOrPaint(_keptIn, key, paint)), paint);
 
     private static Picture Painted(int size, Action<PaintBuffer> paint, [CallerMemberName] string name = "")
     {
