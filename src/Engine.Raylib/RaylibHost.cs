@@ -26,6 +26,8 @@ public sealed class RaylibHost : IApplication, IDisposable
     private readonly FramePacer _pacer;
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
+    private readonly FrameChanges _changes = new();
+    private readonly RetainedFrame? _retained;
     private readonly Stopwatch _clock = new();
     private HeldPreferences? _heldPreferences;
     private volatile bool _quitRequested;
@@ -46,6 +48,8 @@ public sealed class RaylibHost : IApplication, IDisposable
         _world = new WorldPainter(_textures);
         _ui = new UiPainter(_textures, new TextPainter(_fonts));
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
+        // Graphics hardware fills the window faster than changes could be worked out; a software renderer does not.
+        if (Multisampling.OnSoftwareRenderer) _retained = RetainedFrame.TryCreate();
     }
 
     public IAudioOutput Audio => _audio;
@@ -82,6 +86,7 @@ public sealed class RaylibHost : IApplication, IDisposable
             {
                 _rebuildRequested = false;
                 _textures.Clear();
+                _changes.Reset();
                 scene = buildScene();
                 step = true;
             }
@@ -124,8 +129,18 @@ public sealed class RaylibHost : IApplication, IDisposable
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
+        if (_retained is not null)
+        {
+            var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
+            if (_retained.BeginPainting(screen, everything, region))
+            {
+                Paint(scene, screen);
+                _retained.EndPainting();
+            }
+        }
         Raylib.BeginDrawing();
-        Paint(scene, screen);
+        if (_retained is not null) _retained.Show();
+        else Paint(scene, screen);
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);
@@ -190,6 +205,7 @@ public sealed class RaylibHost : IApplication, IDisposable
         _disposed = true;
         _fonts.Dispose();
         _textures.Dispose();
+        _retained?.Dispose();
         _audio.Dispose();
         GameWindow.Close();
     }
