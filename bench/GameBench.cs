@@ -8,8 +8,9 @@ using LatticeLeap.TestSupport;
 namespace LatticeLeap.Bench;
 
 /// <summary>
-/// The game's own costs on the real scene: setting up a level, looking up a hint, and one frame of
-/// a level while a piece is dragged around the board.
+/// The game's own costs on the real scene: setting up a level (with the frame that follows, so that
+/// replaced pieces do not pile up), looking up a hint, and one frame of a level while a piece is
+/// dragged around the board.
 /// </summary>
 [MemoryDiagnoser]
 public class GameBench
@@ -49,8 +50,13 @@ public class GameBench
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
+    /// <summary>A level set up and its first frame run, which starts its pieces and lets the old ones go.</summary>
     [Benchmark]
-    public void NewGame() => _controller.NewGame(18);
+    public void NewGame()
+    {
+        _controller.NewGame(18);
+        _host.RunFrame();
+    }
 
     [Benchmark]
     public Move HintLookup() => Solutions.GetNextMove(_board);

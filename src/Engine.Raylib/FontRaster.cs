@@ -5,6 +5,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// A TrueType face rasterised into a glyph atlas with its mipmaps in memory. This is pure CPU work,
 /// so it runs on a worker thread while the window opens; only <see cref="Upload"/> needs the window's GL context.
+/// The glyphs keep their metrics but not their single images: text is drawn from the atlas alone.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -15,7 +16,8 @@ internal sealed unsafe class FontRaster
     private readonly int _padding;
     private Image _atlas;
 
-    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, Image atlas)
+    /// <summary>Takes over memory allocated by raylib, which frees it with the font.</summary>
+    public FontRaster(GlyphInfo* glyphs, Rectangle* recs, int count, int size, int padding, Image atlas)
     {
         _glyphs = glyphs;
         _recs = recs;
@@ -51,7 +53,42 @@ internal sealed unsafe class FontRaster
         }
         // Mipmaps made here cost the main thread nothing; a software GL renderer takes long over them.
         Raylib.ImageMipmaps(&atlas);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontRaster(glyphs, recs, codepoints.Length, size, padding, atlas);
+    }
+
+    /// <summary>Everything but the font file's name, in the order <see cref="FontAtlasFile.Read"/> reads it back.</summary>
+    public void WriteTo(BinaryWriter writer)
+    {
+        writer.Write(_count);
+        writer.Write(_size);
+        writer.Write(_padding);
+        for (var i = 0; i < _count; i++)
+        {
+            var glyph = _glyphs[i];
+            writer.Write(glyph.Value);
+            writer.Write(glyph.OffsetX);
+            writer.Write(glyph.OffsetY);
+            writer.Write(glyph.AdvanceX);
+            var rec = _recs[i];
+            writer.Write(rec.X);
+            writer.Write(rec.Y);
+            writer.Write(rec.Width);
+            writer.Write(rec.Height);
+        }
+        writer.Write(_atlas.Width);
+        writer.Write(_atlas.Height);
+        writer.Write(_atlas.Mipmaps);
+        writer.Write((int)_atlas.Format);
+        var length = 0;
+        for (int level = 0, w = _atlas.Width, h = _atlas.Height; level < _atlas.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            length += Raylib.GetPixelDataSize(w, h, _atlas.Format);
+        writer.Write(length);
+        writer.Write(new ReadOnlySpan<byte>(_atlas.Data, length));
     }
 
     /// <summary>Hands the glyphs over to a raylib font with its atlas on the GPU; call once, on the main thread.</summary>

@@ -32,18 +32,42 @@ internal sealed class FontSet : IDisposable
     /// <summary>Bold text can use a real bold face; otherwise it is drawn twice, a little apart.</summary>
     public bool HasBoldFace { get; }
 
-    /// <summary>Finds and rasterises the faces on a worker thread; <see cref="Load"/> finishes the job.</summary>
-    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare((string Regular, string Bold)? own) => Task.Run<(FontRaster?, FontRaster?)>(() =>
+    /// <summary>
+    /// Finds the faces (the game's own when they are there, else the system's) and rasterises them on a
+    /// worker thread, or reads their rasters kept in <paramref name="cacheFolder"/> by an earlier run;
+    /// <see cref="Load"/> finishes the job.
+    /// </summary>
+    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare((string Regular, string Bold)? own, string? cacheFolder) =>
+        Task.Run<(FontRaster?, FontRaster?)>(() =>
     {
         var codepoints = Codepoints();
         var shipped = own is var (r, b) && File.Exists(r) && File.Exists(b) ? own : null;
         var regularPath = shipped?.Regular ?? SystemFonts.Find(bold: false);
-        var regular = regularPath is null ? null : FontRaster.Rasterise(regularPath, RasterSize, GlyphPadding, codepoints);
-        if (regular is null) return (null, null);
+        if (regularPath is null) return (null, null);
         var boldPath = shipped?.Bold ?? SystemFonts.Find(bold: true);
-        var bold = boldPath is null || boldPath == regularPath ? null : FontRaster.Rasterise(boldPath, RasterSize, GlyphPadding, codepoints);
-        return (regular, bold);
+        var faces = boldPath is null || boldPath == regularPath ? [regularPath] : new[] { regularPath, boldPath };
+        var rasters = new FontRaster?[faces.Length];
+        Parallel.For(0, faces.Length, i => rasters[i] = Raster(faces[i], codepoints, cacheFolder));
+        return rasters[0] is null ? (null, null) : (rasters[0], rasters.Length > 1 ? rasters[1] : null);
     });
+
+    private static FontRaster? Raster(string fontPath, int[] codepoints, string? cacheFolder)
+    {
+        string key;
+        try
+        {
+            key = FontAtlasFile.KeyOf(fontPath, RasterSize, GlyphPadding, codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var kept = cacheFolder is null ? null : FontAtlasFile.PathFor(cacheFolder, key);
+        if (kept is not null && FontAtlasFile.Read(kept, key) is { } read) return read;
+        var raster = FontRaster.Rasterise(fontPath, RasterSize, GlyphPadding, codepoints);
+        if (raster is not null && kept is not null) FontAtlasFile.Write(kept, key, raster);
+        return raster;
+    }
 
     /// <summary>Puts the prepared faces on the GPU; needs the open window.</summary>
     public static FontSet Load(Task<(FontRaster? Regular, FontRaster? Bold)> prepared, ILog log)

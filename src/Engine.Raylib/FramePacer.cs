@@ -3,22 +3,24 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// Decides, after each look at the window's events, whether the loop runs a frame. Frames run at up
 /// to 60 per second while anything changes and for a short while after, so work started by a click
-/// (objects created in a frame start in the next one) gets drawn. Otherwise the loop only polls
-/// events a few times per frame time and sleeps, redrawing the unchanged picture now and then in case
-/// the window's contents were lost.
+/// (objects created in a frame start in the next one) gets drawn. Otherwise the loop draws nothing and
+/// only polls events about 33 times a second, which keeps timers and queued events going at a fraction
+/// of a percent of one core, and redraws the unchanged picture every few seconds in case the window's
+/// contents were lost (a change of focus or size redraws at once).
 /// </summary>
 internal sealed class FramePacer(bool everyFrame)
 {
     public const int TargetFps = 60;
 
-    /// <summary>Sleep between event polls while idle: short enough that a quick click is not missed.</summary>
-    public const int IdlePollMilliseconds = 15;
+    /// <summary>Sleep between event polls while idle: short enough that a click is answered without a wait
+    /// anyone notices, long enough that polling costs next to nothing.</summary>
+    public const int IdlePollMilliseconds = 30;
 
     /// <summary>The longest frame time handed to the scene, so a frame after a long idle spell does not jump.</summary>
     public const double MaxFrameSeconds = 0.1;
 
     private const double BusyTailSeconds = 0.25;
-    private const double RefreshSeconds = 2.0;
+    private const double RefreshSeconds = 5.0;
 
     private double _busyUntil;
     private double _lastDrawn;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// The one window: opening it (with 4x multisampling when the driver offers it) at a size and place that
+/// The one window: opening it (multisampled on hardware GL drivers) at a size and place that
 /// fit the monitor, its size, borderless fullscreen and its keys, the quit key and closing it. Esc is
 /// the game's back key, so it never closes the window.
 /// </summary>
@@ -20,16 +20,8 @@ internal static class GameWindow
     {
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(BaseFlags | ConfigFlags.Msaa4xHint);
         var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
-        Raylib.InitWindow(width, height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers offer no multisampled visual; a plain window is better than none.
-            log.Write("The window could not be opened with multisampling; trying without.");
-            Raylib.SetConfigFlags(BaseFlags);
-            Raylib.InitWindow(width, height, options.Title);
-        }
+        Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened, although a display and an OpenGL library were found.");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -137,21 +129,13 @@ internal static class GameWindow
     /// <summary>F11 or Alt+Enter switch between the window and borderless fullscreen.</summary>
     public static void HandleFullscreenKeys(InputReader input)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = input.WentDown(KeyboardKey.Enter) || input.WentDown(KeyboardKey.KpEnter);
-        if (input.WentDown(KeyboardKey.F11) || (alt && enter)) SetFullscreen(!IsFullscreen);
+        var altEnter = input.WentDownWith(KeyboardKey.Enter, KeyModifiers.Alt) || input.WentDownWith(KeyboardKey.KpEnter, KeyModifiers.Alt);
+        if (input.WentDown(KeyboardKey.F11) || altEnter) SetFullscreen(!IsFullscreen);
     }
 
     /// <summary>Ctrl+Q, or Cmd+Q on macOS, quits as closing the window does.</summary>
-    public static bool QuitKeyPressed(InputReader input)
-    {
-        if (!input.WentDown(KeyboardKey.Q)) return false;
-        KeyboardKey[] modifiers = OperatingSystem.IsMacOS()
-            ? [KeyboardKey.LeftSuper, KeyboardKey.RightSuper]
-            : [KeyboardKey.LeftControl, KeyboardKey.RightControl];
-        // The modifier may have gone down and up again within the same poll of events.
-        return modifiers.Any(key => Raylib.IsKeyDown(key) || input.WentDown(key));
-    }
+    public static bool QuitKeyPressed(InputReader input) =>
+        input.WentDownWith(KeyboardKey.Q, OperatingSystem.IsMacOS() ? KeyModifiers.Command : KeyModifiers.Control);
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 

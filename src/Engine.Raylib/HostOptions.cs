@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }
 
+    /// <summary>Where start-up work is kept for later runs (rasterised fonts); null keeps nothing.</summary>
+    public string? CacheFolder { get; init; }
+
     /// <summary>Save the last drawn frame to this PNG file when the host stops.</summary>
     public string? ScreenshotPath { get; init; }
 }

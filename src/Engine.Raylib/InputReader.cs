@@ -41,6 +41,15 @@ internal sealed class InputReader : IDisposable
     /// <summary>The key went down between the last two polls of the window's events.</summary>
     public bool WentDown(KeyboardKey key) => _keysDown.Contains(key);
 
+    /// <summary>The key went down between the last two polls with <paramref name="modifier"/> among its modifiers.</summary>
+    public bool WentDownWith(KeyboardKey key, KeyModifiers modifier)
+    {
+        if (KeyMap.Map(key) is not { } mapped) return false;
+        for (var i = 0; i < _pressCount; i++)
+            if (_presses[i].Key == mapped && (_presses[i].Modifiers & modifier) != 0) return true;
+        return false;
+    }
+
     /// <summary>
     /// Call once after every poll. Whether it brought any event: pointer, buttons, wheel, keys, size or
     /// focus; it also takes the pointer's events and the keys pressed since the previous poll.

@@ -9,19 +9,27 @@ namespace LatticeLeap.Engine.RaylibBackend;
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> _sounds = [];
-    private readonly bool _ready;
+    private readonly Task<bool> _opening;
     private Sound? _current;
 
+    /// <summary>Starts opening the device on a worker thread: the sound system can take a while to probe
+    /// its devices, and the window need not wait for that. The first sound waits if it has to.</summary>
     public RaylibAudio(ILog log)
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) log.Write("No audio device could be opened; the game runs without sound.");
+        _opening = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            bool ready = Raylib.IsAudioDeviceReady();
+            if (!ready) log.Write("No audio device could be opened; the game runs without sound.");
+            return ready;
+        });
     }
+
+    private bool Ready => _opening.GetAwaiter().GetResult();
 
     public void Play(SoundClip clip)
     {
-        if (!_ready) return;
+        if (!Ready) return;
         Stop();
         var sound = SoundFor(clip);
         Raylib.PlaySound(sound);
@@ -66,7 +74,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (!_ready) return;
+        if (!Ready) return;
         Stop();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
@@ -24,7 +25,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly InputReader _input;
     private readonly FramePacer _pacer;
     private readonly List<Widget> _widgets = [];
+    private readonly List<WorldRenderer> _renderers = [];
+    private readonly FrameChanges _changes = new();
+    private readonly RetainedFrame? _retained;
     private readonly Stopwatch _clock = new();
+    private HeldPreferences? _heldPreferences;
     private volatile bool _quitRequested;
     private bool _rebuildRequested;
     private bool _disposed;
@@ -34,7 +39,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     {
         _options = options;
         _log = log;
-        var fonts = FontSet.Prepare(options.Fonts);
+        StartJitProfile(options.CacheFolder);
+        var fonts = FontSet.Prepare(options.Fonts, options.CacheFolder);
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);
         _input = new InputReader(log);
@@ -43,6 +49,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _world = new WorldPainter(_textures);
         _ui = new UiPainter(_textures, new TextPainter(_fonts));
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
+        // Graphics hardware fills the window faster than changes could be worked out; a software renderer does not.
+        if (Multisampling.OnSoftwareRenderer) _retained = RetainedFrame.TryCreate();
     }
 
     public IAudioOutput Audio => _audio;
@@ -60,6 +68,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
 
     /// <summary>Frames drawn with a scene step so far.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>The preferences to give the scene: their writes wait until the first frame is on screen.</summary>
+    public IPreferences HoldWritesUntilFirstFrame(IPreferences preferences) => _heldPreferences = new HeldPreferences(preferences);
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
     public void Quit() => _quitRequested = true;
@@ -85,6 +96,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             {
                 _rebuildRequested = false;
                 _textures.Clear();
+                _changes.Reset();
                 scene = buildScene();
                 step = true;
             }
@@ -101,6 +113,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
                 DrawFrame(scene, screen, now, captured);
                 if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
+                if (FramesDrawn == 1) AfterFirstFrame();
             }
             else if (_pacer.RefreshDue(now))
             {
@@ -117,6 +130,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, _input.PointerBusy, AnyButtonFading(), scene);
         }
         LastPlacement = GameWindow.Placement;
+        _heldPreferences?.Release();
         // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
         if (_options.ScreenshotPath is not null && !captured)
             DrawFrame(scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);
@@ -124,15 +138,63 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
 
     private void DrawFrame(Scene scene, Vector2 screen, double now, bool capture)
     {
-        Raylib.BeginDrawing();
-        DrawingSpace.Apply(screen);
-        Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
-        _world.Draw(scene, screen);
         scene.GetUiDrawList(_widgets);
-        _ui.Draw(_widgets, UiViewport.For(screen, scene.UiReference));
+        scene.GetWorldDrawList(_renderers);
+        _textures.PrepareFor(_renderers, _widgets);
+        if (_retained is not null)
+        {
+            var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
+            if (_retained.BeginPainting(screen, everything, region))
+            {
+                Paint(scene, screen);
+                _retained.EndPainting();
+            }
+        }
+        Raylib.BeginDrawing();
+        if (_retained is not null) _retained.Show();
+        else Paint(scene, screen);
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);
+    }
+
+    /// <summary>
+    /// Records which methods the start compiles, and compiles those recorded by the last run on a worker
+    /// thread while the window opens (a no-op where the code is compiled ahead of time).
+    /// </summary>
+    private static void StartJitProfile(string? cacheFolder)
+    {
+        if (cacheFolder is null) return;
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(cacheFolder);
+        ProfileOptimization.StartProfile("start.jitprofile");
+    }
+
+    /// <summary>
+    /// Once the first frame is on screen: the held preference writes go to disk, and what painting the
+    /// first pictures and building the scene left behind is collected and its memory given back to the
+    /// system instead of staying resident.
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        _heldPreferences?.Release();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private void Paint(Scene scene, Vector2 screen)
+    {
+        DrawingSpace.Apply(screen);
+        Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
+        _world.Draw(scene, screen);
+        _ui.Draw(_widgets, UiViewport.For(screen, scene.UiReference));
     }
 
     private void LogRunning(Vector2 screen)
@@ -155,6 +217,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _disposed = true;
         _fonts.Dispose();
         _textures.Dispose();
+        _retained?.Dispose();
         _audio.Dispose();
         _input.Dispose();
         GameWindow.Close();

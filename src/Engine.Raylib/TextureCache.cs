@@ -11,18 +11,42 @@ internal sealed class TextureCache : IDisposable
     private const int DiscSize = 256;
 
     private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
 
     public Texture2D Get(Picture picture)
     {
         if (_textures.TryGetValue(picture.Id, out var texture)) return texture;
-        texture = Upload(EdgeBleed.Apply(picture.Pixels, picture.Width, picture.Height), picture.Width, picture.Height);
-        _textures[picture.Id] = texture;
-        return texture;
+        return _textures[picture.Id] = Upload(Mipmapped(picture));
+    }
+
+    /// <summary>
+    /// Makes the textures that the coming frame needs and does not have yet. Painting, edge bleeding and
+    /// mipmaps are CPU work, done side by side on worker threads when a new screen brings several
+    /// pictures at once; only the uploads need the GL context, and run here.
+    /// </summary>
+    public void PrepareFor(List<WorldRenderer> world, List<Widget> widgets)
+    {
+        foreach (var widget in widgets)
+            if (widget is UiImage { Picture: { } picture }) NoteMissing(picture);
+        foreach (var renderer in world)
+            if (renderer is SpriteRenderer { Picture: { } picture }) NoteMissing(picture);
+        if (_missing.Count > 1)
+        {
+            var images = new Image[_missing.Count];
+            Parallel.For(0, images.Length, i => images[i] = Mipmapped(_missing[i]));
+            for (var i = 0; i < images.Length; i++) _textures[_missing[i].Id] = Upload(images[i]);
+        }
+        _missing.Clear();
+    }
+
+    private void NoteMissing(Picture picture)
+    {
+        if (!_textures.ContainsKey(picture.Id) && !_missing.Contains(picture)) _missing.Add(picture);
     }
 
     /// <summary>A white disc filling its square, with a one-texel soft rim.</summary>
-    public Texture2D Disc => _disc ??= Upload(DiscPixels(), DiscSize, DiscSize);
+    public Texture2D Disc => _disc ??= Upload(Mipmapped(DiscPixels(), DiscSize, DiscSize));
 
     private static byte[] DiscPixels()
     {
@@ -41,7 +65,10 @@ internal sealed class TextureCache : IDisposable
         return rgba;
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    private static Image Mipmapped(Picture picture) => Mipmapped(EdgeBleed.Apply(picture.Pixels, picture.Width, picture.Height), picture.Width, picture.Height);
+
+    /// <summary>The pixels with their mipmaps, in memory; safe on any thread.</summary>
+    private static unsafe Image Mipmapped(byte[] rgba, int width, int height)
     {
         Image image;
         fixed (byte* data = rgba)
@@ -51,6 +78,11 @@ internal sealed class TextureCache : IDisposable
         }
         // Mipmaps on the CPU: quick here, and slow on the software GL renderers of virtual screens.
         Raylib.ImageMipmaps(&image);
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -32,17 +32,19 @@ public static class DesktopApp
         }
         using var faults = new FaultReport(log, folder);
         faults.HookThreads();
+        // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
+        var cache = folder.Path is { } data ? Path.Combine(data, "cache") : null;
         // Pictures and sounds are made on worker threads while the window opens.
-        faults.Watch(ContentWarmup.Begin(), "Painting the pictures and making the sounds");
+        faults.Watch(ContentWarmup.Begin(cache), "Painting the pictures and making the sounds");
         try
         {
             var preferences = new FilePreferences(folder, log);
             var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
-            using var host = new RaylibHost(HostOptionsFor(options, icons, WindowMemory.Recall(preferences)), log);
+            using var host = new RaylibHost(HostOptionsFor(options, icons, WindowMemory.Recall(preferences), cache), log);
             var services = new PlatformServices
             {
                 Log = log,
-                Preferences = preferences,
+                Preferences = host.HoldWritesUntilFirstFrame(preferences),
                 DataFolder = folder,
                 Web = new SystemWebOpener(log),
                 Clipboard = host.Clipboard,
@@ -84,10 +86,11 @@ public static class DesktopApp
     // What desktops show in title bars, task switchers and docks.
     private static readonly int[] WindowIconSizes = [32, 48, 64, 128];
 
-    private static HostOptions HostOptionsFor(LaunchOptions options, Task<Picture[]> icons, WindowPlacement? remembered) =>
+    private static HostOptions HostOptionsFor(LaunchOptions options, Task<Picture[]> icons, WindowPlacement? remembered, string? cache) =>
         WindowMemory.Apply(new HostOptions
         {
             Title = WindowTitle,
+            CacheFolder = cache,
             Icons = icons,
             Fonts = (GameFont.Regular, GameFont.Bold),
             MaxFrames = options.Frames,

@@ -9,24 +9,44 @@ public sealed class Picture
 {
     private static int _nextId;
 
+    private readonly int _width;
+    private readonly int _height;
+    private readonly byte[]? _pixels;
+    private readonly int _sliceBorder;
+    private readonly Lazy<Picture>? _painted;
+
     public Picture(string name, int width, int height, byte[] rgba, int sliceBorder = 0)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Picture \"{name}\" needs {width * height * 4} bytes, got {rgba.Length}.", nameof(rgba));
         Name = name;
-        Width = width;
-        Height = height;
-        Pixels = rgba;
-        SliceBorder = sliceBorder;
+        _width = width;
+        _height = height;
+        _pixels = rgba;
+        _sliceBorder = sliceBorder;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>
+    /// A picture that is painted when its size or pixels are first asked for, on whichever thread asks
+    /// first (others asking meanwhile wait for it), so that a scene can hold pictures it does not show yet.
+    /// </summary>
+    public Picture(string name, Func<Picture> paint)
+    {
+        Name = name;
+        _painted = new Lazy<Picture>(paint);
         Id = Interlocked.Increment(ref _nextId);
     }
 
     public int Id { get; }
     public string Name { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public byte[] Pixels { get; }
-    public int SliceBorder { get; }
+    public int Width => _painted?.Value.Width ?? _width;
+    public int Height => _painted?.Value.Height ?? _height;
+    public byte[] Pixels => _painted?.Value.Pixels ?? _pixels!;
+    public int SliceBorder => _painted?.Value.SliceBorder ?? _sliceBorder;
+
+    /// <summary>The pixels exist; asking for them costs nothing.</summary>
+    public bool IsPainted => _painted is null || _painted.IsValueCreated;
 
     /// <summary>Builds a picture by asking <paramref name="shade"/> for the colour of every pixel centre, in 0..1 units.</summary>
     public static Picture Paint(string name, int width, int height, Func<float, float, Color> shade, int sliceBorder = 0)

@@ -1,25 +1,29 @@
-using System.Reflection;
 using LatticeLeap.Game.Art;
 using LatticeLeap.Game.Sounds;
 
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// Paints every picture and synthesises every sound on worker threads, so that a host can start it
-/// while the window opens and the scene is built from finished pictures. Each picture and clip is
-/// made once whoever asks first; asking while one is being made waits for it.
+/// Paints (or reads back from an earlier run) the pictures of the first screen and synthesises the sounds
+/// on worker threads, so that a host can start it while the window opens and the first frame finds them
+/// ready. Every other picture is painted when it is first drawn. Each picture and clip is made once whoever asks first; asking while
+/// one is being made waits for it.
 /// </summary>
 public static class ContentWarmup
 {
-    public static Task Begin() => Task.Run(() =>
+    /// <summary>Every picture the main menu draws when the game starts.</summary>
+    internal static IEnumerable<Picture> FirstScreen =>
+    [
+        Pictures.BoardDiagram(MainMenuScreen.TitleBoard, null, TutorialScreens.DiagramSize),
+        Pictures.RoundedButton, Pictures.Circle,
+        Pictures.IconShare, Pictures.IconVideo, Pictures.IconCamera, Pictures.IconMusicNote, Pictures.IconFriends,
+    ];
+
+    /// <param name="keepIn">A folder to keep painted pictures in between runs, or null to paint them every time.</param>
+    public static Task Begin(string? keepIn) => Task.Run(() =>
     {
-        var pictures = typeof(Pictures).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Where(p => p.PropertyType == typeof(Picture))
-            .Select(p => (Action)(() => p.GetValue(null)));
-        var diagrams = TutorialScreens.Pictured
-            .Select(d => (Action)(() => Pictures.BoardDiagram(d.Board, d.Arrow, TutorialScreens.DiagramSize)))
-            .Append(() => Pictures.BoardDiagram(MainMenuScreen.TitleBoard, null, TutorialScreens.DiagramSize));
+        if (keepIn is not null) Pictures.KeepIn(keepIn);
         Action[] sounds = [() => _ = SoundEffects.Click, () => _ = SoundEffects.WrongMove, () => _ = SoundEffects.Win, () => _ = SoundEffects.Lose];
-        Parallel.Invoke(pictures.Concat(diagrams).Concat(sounds).ToArray());
+        Parallel.Invoke([.. FirstScreen.Select(picture => (Action)(() => _ = picture.Pixels)), .. sounds]);
     });
 }

@@ -15,8 +15,7 @@ internal static class BoardDiagramArt
 
     public static Picture Paint(int[] codes, (int From, int To)? arrow, int size)
     {
-        if (codes.Length != DiagramLayout.PointCount)
-            throw new ArgumentException($"A board has {DiagramLayout.PointCount} points, got {codes.Length} codes.", nameof(codes));
+        CheckCodes(codes);
 
         var buffer = new PaintBuffer(size, size);
         buffer.Fill(Shapes.RoundedRect(1f, 1f, size - 1f, size - 1f, size * 0.08f), Background);
@@ -61,5 +60,12 @@ internal static class BoardDiagramArt
         buffer.FillSoft(wedge.Moved(new Vector2(0f, radius * 0.08f)), new Color(0f, 0f, 0f, 0.3f), radius * 0.1f);
         buffer.Fill(wedge.Grow(radius * 0.06f), new Color(1f, 0.97f, 0.9f, 0.9f));
         buffer.Fill(wedge, Arrow);
+    }
+
+    /// <summary>A board has a code for each of its points.</summary>
+    public static void CheckCodes(int[] codes)
+    {
+        if (codes.Length != DiagramLayout.PointCount)
+            throw new ArgumentException($"A board has {DiagramLayout.PointCount} points, got {codes.Length} codes.", nameof(codes));
     }
 }

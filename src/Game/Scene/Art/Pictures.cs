@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 namespace LatticeLeap.Game.Art;
 
 /// <summary>
-/// Every picture of the game, painted in code on first use and kept. Pictures that the scene tints are
+/// Every picture of the game, painted in code when first drawn (or otherwise first looked at) and kept;
+/// a scene can hold all of them from the start for the price of their names. Pictures that the scene tints are
 /// white or grey with shading, so the tint gives their colour; the coin, the mascot and the board
 /// diagrams carry their own colours.
 /// </summary>
@@ -20,7 +21,15 @@ public static class Pictures
     /// <summary>The piece disc's diameter as a share of the <see cref="Piece"/> picture's width; <see cref="EmptyPoint"/> uses the same scale.</summary>
     public const float PieceDiscShare = 2f * PieceRadius / PieceSize;
 
-    private static readonly ConcurrentDictionary<string, Lazy<Picture>> Cache = new();
+    private static readonly ConcurrentDictionary<string, Picture> Cache = new();
+    private static volatile string? _keptIn;
+
+    /// <summary>Keeps painted pictures in <paramref name="folder"/> from now on, and reads them from there.</summary>
+    public static void KeepIn(string folder)
+    {
+        _keptIn = folder;
+        PictureFile.RemoveOtherBuilds(folder);
+    }
 
     public static Picture Piece => Cached(() => Painted(PieceSize, b => PieceArt.PaintPiece(b, Centre(PieceSize), PieceRadius, Color.White)));
     public static Picture EmptyPoint => Cached(() => Painted(PieceSize, b => PieceArt.PaintEmptyPoint(b, Centre(PieceSize), PieceRadius, Color.White)));
@@ -51,7 +60,7 @@ public static class Pictures
 
     /// <summary>The game's icon, square, at any size: for the window and the release folders.</summary>
     public static Picture AppIcon(int size) =>
-        Cache.GetOrAdd($"AppIcon {size}", _ => new Lazy<Picture>(() => AppIconArt.Paint(size))).Value;
+        Cache.GetOrAdd($"AppIcon {size}", _ => AppIconArt.Paint(size));
 
     /// <summary>
     /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
@@ -59,12 +68,14 @@ public static class Pictures
     /// </summary>
     public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int size = 512)
     {
+        BoardDiagramArt.CheckCodes(codes);
         var key = $"BoardDiagram {string.Join("", codes)} {arrow} {size}";
-        return Cache.GetOrAdd(key, _ => new Lazy<Picture>(() => BoardDiagramArt.Paint(codes.ToArray(), arrow, size))).Value;
+        var board = codes.ToArray();
+        return Cache.GetOrAdd(key, _ => new Picture("BoardDiagram", () => PictureFile.ReadOrPaint(_keptIn, key, () => BoardDiagramArt.Paint(board, arrow, size))));
     }
 
     private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
-        Cache.GetOrAdd(name, _ => new Lazy<Picture>(paint)).Value;
+        Cache.GetOrAdd(name, static (key, paint) => new Picture(key, () => PictureFile.ReadOrPaint(_keptIn, key, paint)), paint);
 
     private static Picture Painted(int size, Action<PaintBuffer> paint, [CallerMemberName] string name = "")
     {

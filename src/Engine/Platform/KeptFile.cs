@@ -1,0 +1,57 @@
+using System.IO.Hashing;
+using System.Text;
+
+namespace LatticeLeap.Engine;
+
+/// <summary>
+/// Files of work kept between runs to make a later start quicker (painted pictures, rasterised fonts).
+/// Each starts with what kind of file it is and the key of what it holds, and a file that does not
+/// match, is damaged or cannot be read reads as none: the work is simply done again.
+/// </summary>
+public static class KeptFile
+{
+    /// <summary>16 hex digits of a 64-bit hash of <paramref name="key"/>, the same in every run: a short file name.</summary>
+    public static string NameOf(string key) => XxHash3.HashToUInt64(Encoding.UTF8.GetBytes(key)).ToString("x16");
+
+    /// <summary>What <paramref name="read"/> makes of the file after its header, or default when it is not a good one.</summary>
+    public static T? Read<T>(string path, string kind, string key, Func<BinaryReader, T> read)
+    {
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(path));
+            return reader.ReadString() == kind && reader.ReadString() == key ? read(reader) : default;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException)
+        {
+            return default;
+        }
+    }
+
+    /// <summary>Writes the file through a temporary one moved into place; a file that cannot be written is left unwritten.</summary>
+    public static void Write(string path, string kind, string key, Action<BinaryWriter> write)
+    {
+        var temp = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var writer = new BinaryWriter(File.Create(temp)))
+            {
+                writer.Write(kind);
+                writer.Write(key);
+                write(writer);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // A stray temporary file in the cache folder harms nothing.
+            }
+        }
+    }
+}

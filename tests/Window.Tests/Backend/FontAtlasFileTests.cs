@@ -1,0 +1,53 @@
+using LatticeLeap.Engine.RaylibBackend;
+using LatticeLeap.TestSupport;
+
+namespace LatticeLeap.Window.Tests.Backend;
+
+/// <summary>A rasterised face kept on disk reads back as the same raster, and only for its own key.</summary>
+public sealed class FontAtlasFileTests : IDisposable
+{
+    private static readonly int[] Glyphs = [.. Enumerable.Range(0x20, 0x5F), 0xB7, 0x2013];
+
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static string FontPath => SystemFonts.Find(bold: false) ?? throw new InvalidOperationException("These tests need a TrueType font (fonts-dejavu-core).");
+
+    private static byte[] Bytes(FontRaster raster)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true)) raster.WriteTo(writer);
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void A_kept_raster_reads_back_byte_for_byte()
+    {
+        var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
+        var path = FontAtlasFile.PathFor(_folder.Path, key);
+        var raster = FontRaster.Rasterise(FontPath, 32, 2, Glyphs)!;
+
+        FontAtlasFile.Write(path, key, raster);
+        var read = FontAtlasFile.Read(path, key);
+
+        Assert.NotNull(read);
+        Assert.Equal(Bytes(raster), Bytes(read));
+        Assert.Equal([path], Directory.GetFiles(_folder.Path));
+    }
+
+    [Fact]
+    public void Another_setting_finds_another_file_and_a_damaged_file_reads_as_none()
+    {
+        var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
+        var path = FontAtlasFile.PathFor(_folder.Path, key);
+        FontAtlasFile.Write(path, key, FontRaster.Rasterise(FontPath, 32, 2, Glyphs)!);
+
+        var otherKey = FontAtlasFile.KeyOf(FontPath, 48, 2, Glyphs);
+        Assert.NotEqual(path, FontAtlasFile.PathFor(_folder.Path, otherKey));
+        Assert.Null(FontAtlasFile.Read(path, otherKey));
+
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..1000]);
+        Assert.Null(FontAtlasFile.Read(path, key));
+    }
+}
