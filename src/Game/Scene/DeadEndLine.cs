@@ -46,21 +46,10 @@ public sealed class DeadEndLine : Component
 
     protected override void Update()
     {
-        var shown = Screens.Current == GameScreen.Playing && ShownBoard() is { } board && Applies(board);
+        // Read by name, so that asking every frame allocates nothing.
+        var shown = Screens.Current == GameScreen.Playing && Applies(_controller.BoardByName);
         if (_line.ActiveSelf != shown) _line.SetActive(shown);
         if (shown) PlaceAboveBoard();
-    }
-
-    /// <summary>The board the piece objects show, read by name so that asking every frame allocates nothing; null while they are hidden.</summary>
-    private Board? ShownBoard()
-    {
-        var board = Board.Empty;
-        for (var point = 0; point < Lattice.PointCount; point++)
-        {
-            if (_controller.PieceAt(point) is not { } piece) return null;
-            board = board.With(point, (Piece)piece.GetDotType());
-        }
-        return board;
     }
 
     // Just above the top edge of the top row of pieces, wherever the board is drawn; beside it in a wide window.
