@@ -27,7 +27,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
     private readonly FrameChanges _changes = new();
-    private readonly RetainedFrame? _retained;
+    private RetainedFrame? _retained;
     private readonly Stopwatch _clock = new();
     private HeldPreferences? _heldPreferences;
     private volatile bool _quitRequested;
@@ -49,8 +49,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _world = new WorldPainter(_textures);
         _ui = new UiPainter(_textures, new TextPainter(_fonts));
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
-        // Graphics hardware fills the window faster than changes could be worked out; a software renderer does not.
-        if (Multisampling.OnSoftwareRenderer) _retained = RetainedFrame.TryCreate();
     }
 
     public IAudioOutput Audio => _audio;
@@ -178,13 +176,15 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     }
 
     /// <summary>
-    /// Once the first frame is on screen: the held preference writes go to disk, and what painting the
-    /// first pictures and building the scene left behind is collected and its memory given back to the
-    /// system instead of staying resident.
+    /// Once the first frame is on screen: the held preference writes go to disk, later frames are kept
+    /// and redrawn only where they change (graphics hardware fills the window faster than changes could
+    /// be worked out; a software renderer does not), and what painting the first pictures and building
+    /// the scene left behind is collected and its memory given back to the system.
     /// </summary>
     private void AfterFirstFrame()
     {
         _heldPreferences?.Release();
+        if (Multisampling.OnSoftwareRenderer) _retained = RetainedFrame.TryCreate();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
