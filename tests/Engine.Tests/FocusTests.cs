@@ -86,6 +86,26 @@ public sealed class FocusTests
         Assert.Equal(clicks, string.Concat(screen.Clicks));
     }
 
+    /// <summary>An idle window polls slowly, so quick keys can reach one frame together: they act as in frames of their own.</summary>
+    [Theory]
+    [InlineData("Tab Enter", "A", "A")]
+    [InlineData("Tab Tab Tab", "C", "")]
+    [InlineData("Down Right Enter", "B", "B")]
+    [InlineData("Enter Enter", "A", "A")]
+    public void KeysThatArriveTogetherActInTurn(string script, string focused, string clicks)
+    {
+        using var apart = new HeadlessHost();
+        var one = new Screen(apart);
+        one.Play(script);
+
+        using var together = new HeadlessHost();
+        var other = new Screen(together);
+        together.PressKeys([.. script.Split(' ').Select(name => new KeyPress(Enum.Parse<Key>(name), KeyModifiers.None))]);
+
+        Assert.Equal((focused, clicks), (one.Focused, string.Concat(one.Clicks)));
+        Assert.Equal((one.Focused, string.Concat(one.Clicks)), (other.Focused, string.Concat(other.Clicks)));
+    }
+
     [Fact]
     public void ABlockingOverlayKeepsTheFocusToItself()
     {

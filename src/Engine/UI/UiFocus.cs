@@ -50,28 +50,47 @@ public sealed class UiFocus
         if (Focused is null && WorldTakesKeys?.Invoke() != true) Focused = First(scene, forward: true);
     }
 
+    // Presses are taken in the order they came, each seeing what the ones before it did, so keys that
+    // reach one frame together (an idle window polls slowly) act as they would in frames of their own.
     private void HandleKeys(Scene scene, KeyboardState keys, bool wasVisible, bool world)
     {
-        if (keys.Take(Key.Tab)) Step(scene, wasVisible, forward: true);
-        if (keys.Take(Key.Tab, KeyModifiers.Shift)) Step(scene, wasVisible, forward: false);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var press = keys[i];
+            if (!HandleKey(scene, press, wasVisible, world)) continue;
+            keys.Take(press.Key, press.Modifiers);
+            wasVisible = true;
+        }
+    }
+
+    /// <summary>Acts on one press; false when it is not the focus's to take.</summary>
+    private bool HandleKey(Scene scene, KeyPress press, bool wasVisible, bool world)
+    {
+        if (press.Key == Key.Tab && press.Modifiers is KeyModifiers.None or KeyModifiers.Shift)
+        {
+            Step(scene, wasVisible, forward: press.Modifiers == KeyModifiers.None);
+            return true;
+        }
+        if (press.Modifiers != KeyModifiers.None) return false;
         foreach (var (key, direction) in Arrows)
         {
+            if (press.Key != key) continue;
             if (world)
             {
-                if (keys.WentDown(key)) Focused = null;
+                // The board's keys: the button focus gives way to the board's own ring.
+                Focused = null;
+                return false;
             }
-            else if (keys.Take(key))
-            {
-                if (Focused is null) Focused = First(scene, forward: true);
-                else if (wasVisible) Focused = Nearest(scene, Focused, direction) ?? Focused;
-            }
+            if (Focused is null) Focused = First(scene, forward: true);
+            else if (wasVisible) Focused = Nearest(scene, Focused, direction) ?? Focused;
+            return true;
         }
+        if (press.Key is not (Key.Enter or Key.Space)) return false;
         var pressReady = Focused is not null && wasVisible;
-        if ((!world || pressReady) && (keys.Take(Key.Enter) || keys.Take(Key.Space)))
-        {
-            if (pressReady && Focused is { } focused) Press(scene, focused);
-            else Focused ??= First(scene, forward: true);
-        }
+        if (world && !pressReady) return false;
+        if (pressReady && Focused is { } focused) Press(scene, focused);
+        else Focused ??= First(scene, forward: true);
+        return true;
     }
 
     private void Press(Scene scene, UiButton button)
