@@ -28,11 +28,20 @@ internal static unsafe class FontAtlasFile
     /// <summary>Keeps a raster for later runs; a file that cannot be written is only a slower next start.</summary>
     public static void Write(string path, string key, FontRaster raster) => KeptFile.Write(path, Kind, key, raster.WriteTo);
 
+    // Bounds a damaged file cannot pass: what it claims is checked before anything is allocated or
+    // handed to raylib, which would read past a buffer that is shorter than the image it describes.
+    private const int MaxGlyphs = 1 << 16;
+    private const int GlyphBytes = 8 * sizeof(int);
+    private const int MaxSide = 16384;
+    private const int MaxMipmaps = 15;
+
     private static FontRaster Read(BinaryReader reader)
     {
         var count = reader.ReadInt32();
         var size = reader.ReadInt32();
         var padding = reader.ReadInt32();
+        if (count is <= 0 or > MaxGlyphs || (long)count * GlyphBytes > Remaining(reader))
+            throw new InvalidDataException($"A font atlas of {count} glyphs does not fit its file.");
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         var atlas = new Image();
@@ -48,6 +57,9 @@ internal static unsafe class FontAtlasFile
             atlas.Mipmaps = reader.ReadInt32();
             atlas.Format = (PixelFormat)reader.ReadInt32();
             var length = reader.ReadInt32();
+            if (atlas.Width is <= 0 or > MaxSide || atlas.Height is <= 0 or > MaxSide || atlas.Mipmaps is < 1 or > MaxMipmaps
+                || length <= 0 || length != FontRaster.MipChainBytes(atlas.Width, atlas.Height, atlas.Mipmaps, atlas.Format) || length > Remaining(reader))
+                throw new InvalidDataException("A font atlas's image does not match its size, format and file.");
             atlas.Data = Raylib.MemAlloc((uint)length);
             reader.BaseStream.ReadExactly(new Span<byte>(atlas.Data, length));
             return new FontRaster(glyphs, recs, count, size, padding, atlas);
@@ -61,4 +73,6 @@ internal static unsafe class FontAtlasFile
             throw;
         }
     }
+
+    private static long Remaining(BinaryReader reader) => reader.BaseStream.Length - reader.BaseStream.Position;
 }

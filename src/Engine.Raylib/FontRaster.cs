@@ -62,6 +62,15 @@ internal sealed unsafe class FontRaster
     }
 
     /// <summary>Everything but the font file's name, in the order <see cref="FontAtlasFile.Read"/> reads it back.</summary>
+    /// <summary>The bytes of an image and its mipmaps, each level half the one before (at least 1 pixel).</summary>
+    public static long MipChainBytes(int width, int height, int mipmaps, PixelFormat format)
+    {
+        var length = 0L;
+        for (int level = 0, w = width, h = height; level < mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            length += Raylib.GetPixelDataSize(w, h, format);
+        return length;
+    }
+
     public void WriteTo(BinaryWriter writer)
     {
         writer.Write(_count);
@@ -84,9 +93,7 @@ internal sealed unsafe class FontRaster
         writer.Write(_atlas.Height);
         writer.Write(_atlas.Mipmaps);
         writer.Write((int)_atlas.Format);
-        var length = 0;
-        for (int level = 0, w = _atlas.Width, h = _atlas.Height; level < _atlas.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            length += Raylib.GetPixelDataSize(w, h, _atlas.Format);
+        var length = checked((int)MipChainBytes(_atlas.Width, _atlas.Height, _atlas.Mipmaps, _atlas.Format));
         writer.Write(length);
         writer.Write(new ReadOnlySpan<byte>(_atlas.Data, length));
     }

@@ -21,7 +21,7 @@ public static class KeptFile
             using var reader = new BinaryReader(File.OpenRead(path));
             return reader.ReadString() == kind && reader.ReadString() == key ? read(reader) : default;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException or InvalidDataException)
         {
             return default;
         }

@@ -50,4 +50,43 @@ public sealed class FontAtlasFileTests : IDisposable
         File.WriteAllBytes(path, File.ReadAllBytes(path)[..1000]);
         Assert.Null(FontAtlasFile.Read(path, key));
     }
+
+    /// <summary>Where a field lies in a raster's bytes: after the three counts, the glyphs, then the atlas's fields.</summary>
+    public static TheoryData<string, int> DamagedFields => new()
+    {
+        { "count", int.MaxValue },
+        { "count", -1 },
+        { "width", 100_000 },
+        { "height", 0 },
+        { "mipmaps", 40 },
+        { "format", 9999 },
+        { "length", int.MaxValue },
+        { "length", 16 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFields))]
+    public void A_file_that_claims_more_or_other_than_it_holds_reads_as_none(string field, int value)
+    {
+        var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
+        var path = FontAtlasFile.PathFor(_folder.Path, key);
+        var raster = FontRaster.Rasterise(FontPath, 32, 2, Glyphs)!;
+        FontAtlasFile.Write(path, key, raster);
+        var file = File.ReadAllBytes(path);
+        var body = file.Length - Bytes(raster).Length;
+        var atlas = body + 12 + BitConverter.ToInt32(file, body) * 32;
+        var at = field switch
+        {
+            "count" => body,
+            "width" => atlas,
+            "height" => atlas + 4,
+            "mipmaps" => atlas + 8,
+            "format" => atlas + 12,
+            _ => atlas + 16,
+        };
+        BitConverter.GetBytes(value).CopyTo(file, at);
+        File.WriteAllBytes(path, file);
+
+        Assert.Null(FontAtlasFile.Read(path, key));
+    }
 }

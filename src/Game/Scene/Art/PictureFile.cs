@@ -46,7 +46,10 @@ internal static class PictureFile
         var width = reader.ReadInt32();
         var height = reader.ReadInt32();
         var sliceBorder = reader.ReadInt32();
-        var pixels = new byte[checked(width * height * 4)];
+        // A damaged file must not make the game allocate what it claims before the bytes are seen to be there.
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != reader.BaseStream.Length - reader.BaseStream.Position)
+            throw new InvalidDataException($"A kept picture of {width}x{height} does not match its file.");
+        var pixels = new byte[width * height * 4];
         reader.BaseStream.ReadExactly(pixels);
         return new Picture(name, width, height, pixels, sliceBorder);
     }
