@@ -64,14 +64,19 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
 
     private static void Press(Player player, params (string X, Key Key)[] keys)
     {
-        foreach (var (x, key) in keys) player.PressKey(x, key);
+        foreach (var (x, key) in keys)
+        {
+            player.PressKey(x, key);
+            // A player's keys come a few polls apart; keys that share a poll are the engine tests' business.
+            Thread.Sleep(60);
+        }
     }
 
     private static void Choose(Player player, string button)
     {
-        for (var i = 0; i < 40 && player.Twin.Scene.Focus.Focused?.Owner.Name != button; i++) player.PressKey("Tab", Key.Tab);
+        for (var i = 0; i < 40 && player.Twin.Scene.Focus.Focused?.Owner.Name != button; i++) Press(player, ("Tab", Key.Tab));
         Assert.Equal(button, player.Twin.Scene.Focus.Focused?.Owner.Name);
-        player.PressKey("Return", Key.Enter);
+        Press(player, ("Return", Key.Enter));
     }
 
     /// <summary>A ring's light band somewhere between the piece's edge and half a radius beyond it, right of the point.</summary>
