@@ -6,6 +6,7 @@ namespace LatticeLeap.Game.SceneContent;
 /// Marks on the board for a held piece: a bright ring on every point where it may land, a ring with a
 /// dot on the landing a release would take now, and a dark cross on the piece that release would jump.
 /// With nothing held, a light halo sits under a piece the pointer is over when that piece can jump.
+/// A piece dragged away from its point leaves an empty point drawn there, so the lattice has no gap.
 /// The marks differ in shape and brightness, so they read apart without telling colours apart.
 /// </summary>
 public sealed class TargetMarks : Component
@@ -22,6 +23,7 @@ public sealed class TargetMarks : Component
     private readonly SpriteRenderer[] _landings = new SpriteRenderer[Lattice.PointCount];
     private SpriteRenderer _jumped = null!;
     private SpriteRenderer _halo = null!;
+    private SpriteRenderer _vacated = null!;
 
     /// <summary>The point under the halo, or −1 when none is shown.</summary>
     public int HaloPoint { get; private set; } = -1;
@@ -34,6 +36,7 @@ public sealed class TargetMarks : Component
             _landings[point] = Mark("Landing Mark " + point, MarkArt.Landing, LandingColor, LandingSize, DotController.RestingSortingOrder + 1);
         _jumped = Mark("Jumped Mark", MarkArt.Jumped, JumpedColor, JumpedSize, DotController.RestingSortingOrder + 1);
         _halo = Mark("Hover Halo", MarkArt.Halo, HaloColor, HaloSize, DotController.RestingSortingOrder - 1);
+        _vacated = Mark("Vacated Point", Pictures.EmptyPoint, GameplayColor.gameplayColor, Templates.PieceSize, DotController.RestingSortingOrder);
     }
 
     protected override void Update() => Refresh();
@@ -56,6 +59,14 @@ public sealed class TargetMarks : Component
         }
         if (marks.Jumped >= 0) Place(_jumped, positions[marks.Jumped]);
         _jumped.Owner.SetActive(marks.Jumped >= 0);
+
+        var held = _controller.HeldPiece;
+        if (held is not null)
+        {
+            _vacated.Color = GameplayColor.gameplayColor;
+            Place(_vacated, positions[held.GetDotNumber()]);
+        }
+        _vacated.Owner.SetActive(held is not null);
 
         HaloPoint = marks.IsNone ? HoveredPieceThatCanJump() : -1;
         if (HaloPoint >= 0) Place(_halo, positions[HaloPoint]);

@@ -47,6 +47,15 @@ public sealed class TargetMarkTests : IDisposable
         return Enumerable.Range(0, 13).Single(p => _game.Controller.PointPositions[p] == at);
     }
 
+    /// <summary>The point an empty point is drawn on for a piece dragged off it; −1 for none.</summary>
+    private int ShownVacated()
+    {
+        var mark = _game.Scene.Find("Vacated Point");
+        if (mark is null) return -1;
+        var at = new Vector2(mark.Position.X, mark.Position.Y);
+        return Enumerable.Range(0, 13).Single(p => _game.Controller.PointPositions[p] == at);
+    }
+
     private bool ChosenMarkOn(int point) =>
         _game.Scene.Find("Landing Mark " + point)?.Require<SpriteRenderer>().Picture == MarkArt.ChosenLanding;
 
@@ -78,6 +87,11 @@ public sealed class TargetMarkTests : IDisposable
         Assert.Equal(landings, ShownLandings());
         Assert.Equal(jumped, ShownJumped());
         foreach (var landing in landings) Assert.Equal(landing == chosen, ChosenMarkOn(landing));
+        Assert.Equal(held, ShownVacated());
+        // Drawn as the empty points are: point 4 is empty at the start of level 1.
+        var vacated = _game.Scene.Find("Vacated Point")!.Require<SpriteRenderer>();
+        var empty = _game.Controller.PieceAt(4)!.Owner.Require<SpriteRenderer>();
+        Assert.Equal((empty.Picture, empty.Color, empty.Size), (vacated.Picture, vacated.Color, vacated.Size));
 
         // What the marks promised is what the release does.
         _game.Host.Release();
@@ -85,6 +99,7 @@ public sealed class TargetMarkTests : IDisposable
         Assert.Equal(expected, _game.Controller.CurrentBoard);
         Assert.Empty(ShownLandings());
         Assert.Equal(-1, ShownJumped());
+        Assert.Equal(-1, ShownVacated());
     }
 
     [Fact]
