@@ -7,7 +7,7 @@ namespace LatticeLeap.Window.Tests;
 
 /// <summary>The linux-x64 release as a player gets it: everything it ships, and a first frame without any SDK.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ReleaseTests(VirtualDisplay display, ReleaseBuild release) : IClassFixture<ReleaseBuild>
+public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild release) : IClassFixture<ReleaseBuild>
 {
     [Fact]
     public void The_release_folder_holds_the_game_and_everything_that_ships_with_it()
@@ -16,7 +16,7 @@ public sealed class ReleaseTests(VirtualDisplay display, ReleaseBuild release) :
         [
             "LatticeLeap", "libraylib.so", "LICENSE", "CHANGELOG.md", "THIRD-PARTY-NOTICES.md",
             "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf",
-            "com.example.latticeleap.LatticeLeap.desktop", "com.example.latticeleap.LatticeLeap.metainfo.xml",
+            "com.example.latticeleap.LatticeLeap.desktop", "com.example.latticeleap.LatticeLeap.metainfo.xml", "install.sh",
             .. IconFileTests.PngSizes.Select(size => $"icons/lattice-leap-{size}.png"),
         ];
         foreach (var file in shipped) Assert.True(File.Exists(release.File(file)), $"The release lacks {file}.");
@@ -31,8 +31,22 @@ public sealed class ReleaseTests(VirtualDisplay display, ReleaseBuild release) :
     {
         using var data = new TempDataFolder();
         using var twin = new GameTwin(new Vector2(540, 960), new GameOptions());
+
+        var shot = await FirstScreen(release.File("LatticeLeap"), data);
+
+        Looks.BackgroundInCorners(shot);
+        Looks.Face(shot, twin, "Play Button");
+        Looks.Ink(shot, twin, "Title");
+    }
+
+    /// <summary>
+    /// Starts <paramref name="game"/> on a fresh data folder with nothing of the machine's .NET, lets it
+    /// draw 30 frames of the main menu at 540x960 and returns the last.
+    /// </summary>
+    private async Task<Screenshot> FirstScreen(string game, TempDataFolder data)
+    {
         var shotPath = data.File("first-frame.png");
-        var start = new ProcessStartInfo(release.File("LatticeLeap"))
+        var start = new ProcessStartInfo(game)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -40,25 +54,22 @@ public sealed class ReleaseTests(VirtualDisplay display, ReleaseBuild release) :
         };
         foreach (var argument in new[] { "--data-dir", data.Path, "--size", "540x960", "--frames", "30", "--screenshot", shotPath })
             start.ArgumentList.Add(argument);
-        // Nothing of the machine's .NET: no dotnet on the PATH, no DOTNET_ settings.
+        // No dotnet on the PATH, no DOTNET_ settings.
         start.Environment.Clear();
         start.Environment["PATH"] = data.File("empty-bin");
         if (display.Name is { } name) start.Environment["DISPLAY"] = name;
         // A display shared from xvfb-run lets in only those who show its key.
         if (Environment.GetEnvironmentVariable("XAUTHORITY") is { } key) start.Environment["XAUTHORITY"] = key;
 
-        using var game = Process.Start(start)!;
-        var stderr = game.StandardError.ReadToEndAsync();
-        await game.StandardOutput.ReadToEndAsync();
-        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
         var output = await stderr;
 
-        Assert.True(game.ExitCode == 0, $"The release exited with {game.ExitCode}:\n{output}");
+        Assert.True(process.ExitCode == 0, $"{game} exited with {process.ExitCode}:\n{output}");
         Assert.Contains("Window running: 540x960", output);
-        var shot = Screenshot.Load(shotPath);
-        Looks.BackgroundInCorners(shot);
-        Looks.Face(shot, twin, "Play Button");
-        Looks.Ink(shot, twin, "Title");
+        return Screenshot.Load(shotPath);
     }
 
     [Fact]
