@@ -2,6 +2,7 @@
 # Builds the release folders of Lattice Leap, one per platform, and an archive of each:
 #   out/release/LatticeLeap-VERSION-RID/          the folder a player unpacks and starts
 #   out/release/LatticeLeap-VERSION-RID.tar.gz    (.zip for Windows)
+#   out/release/SHA256SUMS                         the archives' checksums, for `sha256sum -c`
 #
 # Usage: scripts/release.sh [RID...]     (default: linux-x64 win-x64 osx-arm64 osx-x64)
 #        RELEASE_DIR=DIR puts them in DIR instead of out/release.
@@ -20,6 +21,7 @@ rids=("$@")
 version=$(dotnet msbuild "$project" -nologo -getProperty:Version)
 
 mkdir -p "$out"
+archives=()
 for rid in "${rids[@]}"; do
   name="LatticeLeap-$version-$rid"
   folder="$out/$name"
@@ -38,8 +40,12 @@ for rid in "${rids[@]}"; do
   case "$rid" in
     win-*)
       command -v zip > /dev/null || { echo "zip is needed for the Windows archive (Debian package zip)." >&2; exit 1; }
-      (cd "$out" && zip -qr "$name.zip" "$name") ;;
-    *) tar -czf "$out/$name.tar.gz" -C "$out" "$name" ;;
+      (cd "$out" && zip -qr "$name.zip" "$name")
+      archives+=("$name.zip") ;;
+    *)
+      tar -czf "$out/$name.tar.gz" -C "$out" "$name"
+      archives+=("$name.tar.gz") ;;
   esac
 done
+(cd "$out" && sha256sum "${archives[@]}" > SHA256SUMS)
 echo "Release folders and archives are in $out."

@@ -27,6 +27,15 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     }
 
     [Fact]
+    public void The_archive_is_published_with_its_checksum()
+    {
+        var sums = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(release.Archive)!, "SHA256SUMS"));
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(release.Archive)));
+
+        Assert.Equal([$"{hash}  {Path.GetFileName(release.Archive)}"], sums);
+    }
+
+    [Fact]
     public async Task The_release_starts_with_no_SDK_and_draws_the_main_menu()
     {
         using var data = new TempDataFolder();
