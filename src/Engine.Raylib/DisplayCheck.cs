@@ -5,22 +5,27 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// What the window needs on Linux before raylib may try to open it: an X display that answers and an
 /// OpenGL library that loads. Without either, raylib does not fail but crashes inside window creation.
+/// The check's connection to the display stays open until the window is open: an X server resets
+/// itself when its last client leaves (a bare Xvfb, or one started just for the game), and the window
+/// library, connecting while it does, would fail and take raylib down with it.
 /// </summary>
 internal static unsafe class DisplayCheck
 {
+    private static nint _x11;
+    private static nint _connection;
+
     // The names the window library itself tries, in its order.
     private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
     /// <summary>Null when the window can be opened, otherwise one line that names what is missing.</summary>
-    public static string? Problem()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        return DisplayProblem() ?? GlProblem();
-    }
+    public static string? Problem() =>
+        OperatingSystem.IsLinux() ? Problem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
 
-    private static string? DisplayProblem()
+    /// <summary>The check against the X display <paramref name="display"/>, the window's DISPLAY.</summary>
+    internal static string? Problem(string? display) => DisplayProblem(display) ?? GlProblem();
+
+    private static string? DisplayProblem(string? display)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
@@ -29,19 +34,26 @@ internal static unsafe class DisplayCheck
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "The X11 client library libX11.so.6 could not be loaded; install it (Debian: libx11-6).";
-        try
-        {
-            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(0);
-            if (connection == 0) return $"The X display {display} cannot be reached (DISPLAY={display}).";
-            close(connection);
-            return null;
-        }
-        finally
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        nint connection;
+        fixed (byte* name = System.Text.Encoding.UTF8.GetBytes(display + "\0")) connection = open(name);
+        if (connection == 0)
         {
             NativeLibrary.Free(x11);
+            return $"The X display {display} cannot be reached (DISPLAY={display}).";
         }
+        (_x11, _connection) = (x11, connection);
+        return null;
+    }
+
+    /// <summary>Closes the check's connection to the display; called once the window has its own.</summary>
+    public static void ReleaseDisplay()
+    {
+        if (_connection == 0) return;
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
+        close(_connection);
+        NativeLibrary.Free(_x11);
+        (_x11, _connection) = (0, 0);
     }
 
     private static string? GlProblem()

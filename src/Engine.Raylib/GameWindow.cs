@@ -18,10 +18,17 @@ internal static class GameWindow
 
     public static void Open(HostOptions options, ILog log)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
-        Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
+        try
+        {
+            if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
+            Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
+        }
+        finally
+        {
+            DisplayCheck.ReleaseDisplay();
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened, although a display and an OpenGL library were found.");
         Raylib.SetExitKey(KeyboardKey.Null);

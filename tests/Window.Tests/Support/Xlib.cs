@@ -100,6 +100,19 @@ internal static class Xlib
         return 0;
     });
 
+    /// <summary>How many of <paramref name="tries"/> connections made and closed one after another the server turned away.</summary>
+    public static int TurnedAwayConnections(string display, int tries)
+    {
+        var turnedAway = 0;
+        for (var i = 0; i < tries; i++)
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero) turnedAway++;
+            else XCloseDisplay(connection);
+        }
+        return turnedAway;
+    }
+
     private static T WithDisplay<T>(string display, Func<IntPtr, T> work)
     {
         var connection = XOpenDisplay(display);
