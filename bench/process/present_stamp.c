@@ -1,6 +1,7 @@
-// Preloaded into a window program: appends the monotonic time in nanoseconds of every buffer swap
-// (one presented image) to the file named by PRESENT_STAMP_FILE. GLFW fetches glXSwapBuffers with
-// dlsym, so dlsym is wrapped and hands out a timing wrapper for that one name.
+// Preloaded into a window program: appends the monotonic time in nanoseconds of every presented image
+// (a buffer swap, or a copy of the back buffer to the window) to the file named by PRESENT_STAMP_FILE.
+// GLFW and the game fetch glXSwapBuffers and glXCopySubBufferMESA with dlsym, so dlsym is wrapped and
+// hands out a timing wrapper for those two names.
 #define _GNU_SOURCE
 #include <dlfcn.h>
 #include <stdio.h>
@@ -8,14 +9,15 @@
 #include <time.h>
 
 typedef void (*swap_fn)(void *display, unsigned long drawable);
+typedef void (*copy_fn)(void *display, unsigned long drawable, int x, int y, int width, int height);
 typedef void *(*dlsym_fn)(void *, const char *);
 
 static swap_fn real_swap;
+static copy_fn real_copy;
 static FILE *out;
 
-static void stamped_swap(void *display, unsigned long drawable)
+static void stamp(void)
 {
-    real_swap(display, drawable);
     struct timespec now;
     clock_gettime(CLOCK_MONOTONIC, &now);
     if (!out) {
@@ -26,6 +28,18 @@ static void stamped_swap(void *display, unsigned long drawable)
     fprintf(out, "%lld\n", (long long)now.tv_sec * 1000000000LL + now.tv_nsec);
 }
 
+static void stamped_swap(void *display, unsigned long drawable)
+{
+    real_swap(display, drawable);
+    stamp();
+}
+
+static void stamped_copy(void *display, unsigned long drawable, int x, int y, int width, int height)
+{
+    real_copy(display, drawable, x, y, width, height);
+    stamp();
+}
+
 void *dlsym(void *handle, const char *name)
 {
     static dlsym_fn real_dlsym;
@@ -34,6 +48,10 @@ void *dlsym(void *handle, const char *name)
     if (found && name && __builtin_strcmp(name, "glXSwapBuffers") == 0) {
         real_swap = (swap_fn)found;
         return (void *)stamped_swap;
+    }
+    if (found && name && __builtin_strcmp(name, "glXCopySubBufferMESA") == 0) {
+        real_copy = (copy_fn)found;
+        return (void *)stamped_copy;
     }
     return found;
 }

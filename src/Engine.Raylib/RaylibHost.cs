@@ -27,6 +27,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
     private readonly FrameChanges _changes = new();
+    private KeptBackBuffer? _kept;
     private RetainedFrame? _retained;
     private readonly Stopwatch _clock = new();
     private HeldPreferences? _heldPreferences;
@@ -139,6 +140,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
+        if (_kept is not null)
+        {
+            DrawKept(_kept, scene, screen, now, capture);
+            return;
+        }
         if (_retained is not null)
         {
             var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
@@ -154,6 +160,29 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);
+    }
+
+    /// <summary>A frame drawn where it changed into the kept back buffer, then shown and paced as EndDrawing does.</summary>
+    private void DrawKept(KeptBackBuffer kept, Scene scene, Vector2 screen, double now, bool capture)
+    {
+        var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
+        Raylib.BeginDrawing();
+        if (kept.BeginPainting(screen, everything, region))
+        {
+            Paint(scene, screen);
+            kept.EndPainting();
+        }
+        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
+        _pacer.Drawn(now);
+        if (kept.NeedsSwap())
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        var wait = _pacer.UntilNextFrame(_clock.Elapsed.TotalSeconds);
+        if (wait > 0) Raylib.WaitTime(wait);
+        _pacer.FrameStarted(_clock.Elapsed.TotalSeconds);
+        Raylib.PollInputEvents();
     }
 
     /// <summary>
@@ -184,7 +213,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private void AfterFirstFrame()
     {
         _heldPreferences?.Release();
-        if (Multisampling.OnSoftwareRenderer) _retained = RetainedFrame.TryCreate();
+        if (Multisampling.OnSoftwareRenderer)
+        {
+            _kept = KeptBackBuffer.TryCreate();
+            if (_kept is null) _retained = RetainedFrame.TryCreate();
+        }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

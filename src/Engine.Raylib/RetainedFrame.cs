@@ -47,24 +47,13 @@ internal sealed partial class RetainedFrame : IDisposable
         }
         if (!everything && region.IsEmpty) return false;
         Raylib.BeginTextureMode(_target);
-        if (!everything)
-        {
-            // GL counts rows from the bottom.
-            var density = GameWindow.Density;
-            var left = (int)MathF.Floor(region.Left * density.X);
-            var right = (int)MathF.Ceiling(region.Right * density.X);
-            var top = (int)MathF.Floor(region.Top * density.Y);
-            var bottom = (int)MathF.Ceiling(region.Bottom * density.Y);
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(left, size.Height - bottom, right - left, bottom - top);
-        }
+        if (!everything) ScissorRegion.Enable(region, size);
         return true;
     }
 
     public void EndPainting()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        ScissorRegion.Disable();
         Raylib.EndTextureMode();
     }
 

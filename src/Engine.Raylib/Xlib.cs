@@ -41,6 +41,7 @@ internal static unsafe class Xlib
     [DllImport(Library)] public static extern IntPtr XOpenDisplay(byte* name);
     [DllImport(Library)] public static extern int XCloseDisplay(IntPtr display);
     [DllImport(Library)] public static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(Library)] public static extern int XDefaultScreen(IntPtr display);
     [DllImport(Library)] public static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
     [DllImport(Library)] public static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
     [DllImport(Library)] public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type,
