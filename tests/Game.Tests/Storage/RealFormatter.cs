@@ -39,7 +39,11 @@ internal static class RealFormatter
         return new BinaryFormatter { Binder = new RecordOnlyBinder(libraryName), SurrogateSelector = surrogates };
     }
 
-    /// <summary>Maps the class name "LevelData" to the game's record and refuses every other type.</summary>
+    /// <summary>
+    /// Maps the class name "LevelData" to the game's record and refuses every other type, so that the
+    /// formatter, which would make an object of any type a file names, makes none but the record. Even
+    /// so it only ever reads files that a test made a moment before.
+    /// </summary>
     private sealed class RecordOnlyBinder(string? libraryName) : SerializationBinder
     {
         public override Type BindToType(string assemblyName, string typeName) =>
