@@ -24,12 +24,8 @@ public static class DesktopApp
     {
         var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
         var log = new FileLog(folder);
-        using var running = DataFolderLock.Take(folder);
-        if (running.HeldElsewhere)
-        {
-            log.Write($"{AlreadyRunningPrefix}{folder.Path}; close it first.");
-            return 1;
-        }
+        using var running = ClaimDataFolder(folder, log);
+        if (running is null) return 1;
         using var faults = new FaultReport(log, folder);
         faults.HookThreads();
         // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
@@ -74,6 +70,18 @@ public static class DesktopApp
             faults.Stopped(e);
             return FaultReport.ExitCode;
         }
+    }
+
+    /// <summary>
+    /// The data folder's lock for this game, or null once it has said in one line that another game
+    /// has the folder. Whoever saves progress in a data folder claims it here first.
+    /// </summary>
+    public static DataFolderLock? ClaimDataFolder(DesktopDataFolder folder, ILog log)
+    {
+        var running = DataFolderLock.Take(folder);
+        if (!running.HeldElsewhere) return running;
+        log.Write($"{AlreadyRunningPrefix}{folder.Path}; close it first.");
+        return null;
     }
 
     /// <summary>Fills a new scene with the game: its own services first, then every screen.</summary>

@@ -103,18 +103,9 @@ public sealed class DataFolderWindowTests(VirtualDisplay display) : IDisposable
         var start = GameSession.StartInfo(display, ["--size", "540x960", "--frames", "30", "--screenshot", screenshot, .. arguments]);
         start.WorkingDirectory = _scratch.Path;
         foreach (var (key, value) in environment) start.Environment[key] = value;
-        using var process = Process.Start(start)!;
-        process.StandardInput.Close();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ExitTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not stop within {ExitTimeout.TotalSeconds} s.");
-        }
-        var output = stdout.Result + stderr.Result;
+        var (code, output) = ProcessRun.ToEnd(start, ExitTimeout);
         Assert.True(!expectFrame || File.Exists(screenshot), $"No frame was saved. Output:\n{output}");
-        return (process.ExitCode, output, expectFrame ? Screenshot.Load(screenshot) : null!);
+        return (code, output, expectFrame ? Screenshot.Load(screenshot) : null!);
     }
 
     private static string Output(string program, params string[] arguments)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.TestSupport;
 
@@ -79,9 +80,63 @@ public sealed class DesktopDataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        var path = DesktopDataFolder.DefaultPath("LatticeLeap", name => name == "HOME" ? home : null, () => accountHome);
+        var path = DesktopDataFolder.DefaultPath("LatticeLeap", OSPlatform.Linux, name => name == "HOME" ? home : null, () => accountHome);
 
         Assert.True(expected == path, $"{what}: {path ?? "no folder"}");
+    }
+
+    public static TheoryData<string, string?, string?, string?> MacHomes()
+    {
+        var there = Path.GetTempPath();
+        const string missing = "/no/such/home";
+        return new TheoryData<string, string?, string?, string?>
+        {
+            { "HOME is there", there, null, there },
+            { "HOME is missing", missing, there, there },
+            { "HOME is unset", null, there, there },
+            { "HOME is unset and the account has none", null, null, null },
+            { "HOME is empty and the account's home is missing", "", missing, null },
+            { "HOME is relative and the account has none", "home", null, null },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(MacHomes))]
+    public void On_macos_the_default_is_in_the_home_that_is_there_or_there_is_none(string what, string? home, string? accountHome, string? expectedHome)
+    {
+        // XDG_DATA_HOME means nothing on macOS, even when it is set.
+        var path = DesktopDataFolder.DefaultPath("LatticeLeap", OSPlatform.OSX, name => name switch
+        {
+            "HOME" => home,
+            "XDG_DATA_HOME" => "/srv/data",
+            _ => null,
+        }, () => accountHome);
+
+        var expected = expectedHome is null ? null : Path.Combine(expectedHome, "Library", "Application Support", "LatticeLeap");
+        Assert.True(expected == path, $"{what}: {path ?? "no folder"}");
+    }
+
+    [Fact]
+    public void On_macos_with_no_home_the_folder_is_none_and_everything_that_uses_it_goes_on_and_says_why()
+    {
+        var folder = new DesktopDataFolder(null, () => DesktopDataFolder.DefaultPath("LatticeLeap", OSPlatform.OSX, _ => null, () => null));
+        var console = new StringWriter();
+        var log = new FileLog(folder, console);
+
+        using var running = DataFolderLock.Take(folder);
+        var preferences = new FilePreferences(folder, log);
+        preferences.SetInt("gameOpenCounter", 3);
+        log.Write("still running");
+
+        Assert.Null(folder.Path);
+        Assert.False(folder.TryCreate(out var path, out var problem));
+        Assert.Null(path);
+        Assert.Equal("there is no home folder to keep it in", problem);
+        Assert.False(running.HeldElsewhere);
+        Assert.Equal(3, preferences.GetInt("gameOpenCounter"));
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, line => line.Contains(problem));
+        Assert.Equal("still running", lines[^1]);
     }
 
     [Fact]

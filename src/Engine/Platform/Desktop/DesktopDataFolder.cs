@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace LatticeLeap.Engine.Desktop;
 
@@ -12,6 +13,12 @@ public sealed class DesktopDataFolder : IDataFolder
     private readonly string? _noPath;
 
     public DesktopDataFolder(string appFolderName, string? overridePath = null)
+        : this(overridePath, () => DefaultPath(appFolderName))
+    {
+    }
+
+    /// <param name="defaultPath">Finds the folder when none is given, as <see cref="DefaultPath(string)"/> does on this system.</param>
+    public DesktopDataFolder(string? overridePath, Func<string?> defaultPath)
     {
         if (overridePath is not null)
         {
@@ -26,7 +33,7 @@ public sealed class DesktopDataFolder : IDataFolder
         }
         else
         {
-            Path = DefaultPath(appFolderName);
+            Path = defaultPath();
             if (Path is null) _noPath = "there is no home folder to keep it in";
         }
     }
@@ -64,20 +71,20 @@ public sealed class DesktopDataFolder : IDataFolder
 
     /// <summary>Where the application keeps its files when no folder is given; null when the system names no home.</summary>
     public static string? DefaultPath(string appFolderName) =>
-        DefaultPath(appFolderName, Environment.GetEnvironmentVariable, AccountHome.Find);
+        DefaultPath(appFolderName, ThisSystem(), Environment.GetEnvironmentVariable, AccountHome.Find);
 
     /// <summary>
-    /// The default folder as found from <paramref name="variable"/> (the environment) and
-    /// <paramref name="accountHome"/> (the home the system's user list gives this account).
+    /// The default folder on <paramref name="system"/> as found from <paramref name="variable"/> (the
+    /// environment) and <paramref name="accountHome"/> (the home the system's user list gives this account).
     /// </summary>
-    public static string? DefaultPath(string appFolderName, Func<string, string?> variable, Func<string?> accountHome)
+    public static string? DefaultPath(string appFolderName, OSPlatform system, Func<string, string?> variable, Func<string?> accountHome)
     {
         string? root;
-        if (OperatingSystem.IsWindows())
+        if (system == OSPlatform.Windows)
         {
             root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         }
-        else if (OperatingSystem.IsMacOS())
+        else if (system == OSPlatform.OSX)
         {
             root = Home(variable, accountHome) is { } home ? System.IO.Path.Combine(home, "Library", "Application Support") : null;
         }
@@ -91,6 +98,9 @@ public sealed class DesktopDataFolder : IDataFolder
         }
         return IsAbsolute(root) ? System.IO.Path.Combine(root, appFolderName) : null;
     }
+
+    private static OSPlatform ThisSystem() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 
     /// <summary>$HOME when it names a folder that is there, else the account's home from the system.</summary>
     private static string? Home(Func<string, string?> variable, Func<string?> accountHome)
