@@ -38,7 +38,7 @@ HERE = Path(__file__).resolve().parent
 REPO = HERE.parent.parent
 SCREEN = "1280x1024x24"
 WINDOW = (540, 960)
-SETTLE_S = 0.6     # after a step, before a screen counts as resting (fades and the busy tail end)
+SETTLE_S = 0.6     # beyond the time the plan gives a screen to stop drawing after a step, before it counts as resting
 REST_S = 2.0       # CPU measured while resting on a screen
 DRAG_S = 6.0       # a piece held and circled, once round a second
 DRAG_SKIP_S = 0.5  # the start of the drag, left out of its figures
@@ -229,7 +229,7 @@ class Programs:
         for step in plan:
             kind = step["kind"]
             if kind == "rest":
-                time.sleep(SETTLE_S)
+                time.sleep(step["settle"] + SETTLE_S)
                 c0, t0, f0 = process.cpu_seconds(), time.monotonic(), len(process.presents())
                 time.sleep(REST_S)
                 c1, t1, f1 = process.cpu_seconds(), time.monotonic(), len(process.presents())
