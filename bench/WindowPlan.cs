@@ -19,7 +19,10 @@ namespace LatticeLeap.Bench;
 /// </summary>
 internal static class WindowPlan
 {
-    /// <summary>A step: rest on a screen, click a point, drag through points, or hold a piece and circle it.</summary>
+    /// <summary>
+    /// A step: rest on a screen, click a point, drag through points, hold a piece and circle it, or take
+    /// the peak memory so far under a name.
+    /// </summary>
     private sealed record Step(string Kind, string? Screen = null, int[][]? Points = null, float? Radius = null, float? Settle = null);
 
     public static void Print(int width, int height)
@@ -80,6 +83,7 @@ internal static class WindowPlan
         Rest("house ad", "Ad Close Button");
         Click("Ad Close Button");
         Rest("victory screen", "Next Level Button");
+        steps.Add(new Step("memory", "after a level"));
         Click("Victory Restart Button");
         Drag(9, Lattice.JumpedPoint(9, 3), 3);
         Rest("defeat screen", "Defeat Menu Button");
