@@ -14,8 +14,8 @@ namespace LatticeLeap.Bench;
 /// options and the reset confirmation, with a rest on each screen to measure it idle. The path is
 /// walked here headless first, so a plan that no longer reaches its screens fails instead of measuring
 /// the wrong ones. Each rest says how long its screen goes on drawing after the step that led to it
-/// (the window's tail after input, fades, a win's celebration), so that it is measured only once
-/// nothing moves; a screen that never stops drawing fails here.
+/// (the window's tail after input, fades, a win's celebration, the banner coming in), so that it is
+/// measured only once nothing moves; a screen that never stops drawing fails here.
 /// </summary>
 internal static class WindowPlan
 {
@@ -33,9 +33,9 @@ internal static class WindowPlan
         host.RunFrame();
         var steps = new List<Step>();
 
-        void Rest(string screen, string shownObject)
+        void Rest(string screen, string shownObject, float notBefore = 0f)
         {
-            var settle = host.RunUntilSettled(what: "the " + screen);
+            var settle = Math.Max(notBefore, host.RunUntilSettled(what: "the " + screen));
             // Half a second of the rest itself, so that the next click is no double click of the last.
             host.RunFrames(30);
             if (host.Scene.Find(shownObject) is null) throw new InvalidOperationException($"The path does not reach the {screen}: no \"{shownObject}\".");
@@ -58,7 +58,8 @@ internal static class WindowPlan
             host.Drag(path);
         }
 
-        Rest("main menu", "Play Button");
+        // The window's house ads load on a timer that starts with the game; the banner is drawn when it comes.
+        Rest("main menu", "Play Button", notBefore: (float)new HouseAdSettings().LoadDelay.TotalSeconds);
         Click("Play Button");
         Rest("level page", "Level1 Button");
         Click("Level1 Button");
