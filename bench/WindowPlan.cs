@@ -10,14 +10,20 @@ namespace LatticeLeap.Bench;
 /// <summary>
 /// The player's path that the process benchmark drives through a real window, in window pixels:
 /// the menu, level page 1, level 1 with a piece held and circled, the pause screen, level 1 won, the
-/// house ad and the victory screen, with a rest on each screen to measure it idle. The path is walked
-/// here headless first, so a plan that no longer reaches its screens fails instead of measuring the
-/// wrong ones.
+/// house ad and the victory screen, level 1 lost, the three tutorial pages, the share dialog, the
+/// options and the reset confirmation, with a rest on each screen to measure it idle. The path is
+/// walked here headless first, so a plan that no longer reaches its screens fails instead of measuring
+/// the wrong ones. Each rest says how long its screen goes on drawing after the step that led to it
+/// (the window's tail after input, fades, a win's celebration, the banner coming in), so that it is
+/// measured only once nothing moves; a screen that never stops drawing fails here.
 /// </summary>
 internal static class WindowPlan
 {
-    /// <summary>A step: rest on a screen, click a point, drag through points, or hold a piece and circle it.</summary>
-    private sealed record Step(string Kind, string? Screen = null, int[][]? Points = null, float? Radius = null);
+    /// <summary>
+    /// A step: rest on a screen, click a point, drag through points, hold a piece and circle it, or take
+    /// the peak memory so far under a name.
+    /// </summary>
+    private sealed record Step(string Kind, string? Screen = null, int[][]? Points = null, float? Radius = null, float? Settle = null);
 
     public static void Print(int width, int height)
     {
@@ -27,11 +33,13 @@ internal static class WindowPlan
         host.RunFrame();
         var steps = new List<Step>();
 
-        void Rest(string screen, string shownObject)
+        void Rest(string screen, string shownObject, float notBefore = 0f)
         {
+            var settle = Math.Max(notBefore, host.RunUntilSettled(what: "the " + screen));
+            // Half a second of the rest itself, so that the next click is no double click of the last.
             host.RunFrames(30);
             if (host.Scene.Find(shownObject) is null) throw new InvalidOperationException($"The path does not reach the {screen}: no \"{shownObject}\".");
-            steps.Add(new Step("rest", screen));
+            steps.Add(new Step("rest", screen, Settle: MathF.Round(settle, 2)));
         }
         void Click(string objectName)
         {
@@ -50,7 +58,8 @@ internal static class WindowPlan
             host.Drag(path);
         }
 
-        Rest("main menu", "Play Button");
+        // The window's house ads load on a timer that starts with the game; the banner is drawn when it comes.
+        Rest("main menu", "Play Button", notBefore: (float)new HouseAdSettings().LoadDelay.TotalSeconds);
         Click("Play Button");
         Rest("level page", "Level1 Button");
         Click("Level1 Button");
@@ -75,6 +84,26 @@ internal static class WindowPlan
         Rest("house ad", "Ad Close Button");
         Click("Ad Close Button");
         Rest("victory screen", "Next Level Button");
+        steps.Add(new Step("memory", "after a level"));
+        Click("Victory Restart Button");
+        Drag(9, Lattice.JumpedPoint(9, 3), 3);
+        Rest("defeat screen", "Defeat Menu Button");
+        Click("Defeat Menu Button");
+        Click("Levels 1-15 Back Button");
+        Click("How To Play Button");
+        for (var page = 1; page <= 3; page++)
+        {
+            Rest($"tutorial page {page}", $"Tutorial Next Button {page}");
+            Click($"Tutorial Next Button {page}");
+        }
+        Click("Share Button");
+        Rest("share dialog", "Share Close Button");
+        Click("Share Close Button");
+        Click("Options Button");
+        Rest("options", "Reset Progress Button");
+        Click("Reset Progress Button");
+        Rest("reset confirmation", "Cancel Reset Button");
+        Click("Cancel Reset Button");
 
         Console.WriteLine(JsonSerializer.Serialize(steps, new JsonSerializerOptions
         {

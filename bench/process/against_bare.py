@@ -10,8 +10,8 @@ pair by pair:
   - peak RSS over 120 menu frames (`--frames 120` against `bare 120`);
   - a player's path through the real window (bench/WindowPlan.cs): CPU while resting on each
     screen, CPU and the longest gap between presented frames while a piece is dragged round for
-    6 s, and peak RSS after the level is won; the bare window runs its 60 fps loop through the
-    same schedule of input.
+    6 s, and peak RSS after the level is won and at the end of the path; the bare window runs its
+    60 fps loop through the same schedule of input.
 Figures are medians; ratios are game over bare per pair, then the median. Everything runs on a
 virtual screen of its own (Xvfb); input goes in through the XTest extension.
 
@@ -38,7 +38,7 @@ HERE = Path(__file__).resolve().parent
 REPO = HERE.parent.parent
 SCREEN = "1280x1024x24"
 WINDOW = (540, 960)
-SETTLE_S = 0.6     # after a step, before a screen counts as resting (fades and the busy tail end)
+SETTLE_S = 0.6     # beyond the time the plan gives a screen to stop drawing after a step, before it counts as resting
 REST_S = 2.0       # CPU measured while resting on a screen
 DRAG_S = 6.0       # a piece held and circled, once round a second
 DRAG_SKIP_S = 0.5  # the start of the drag, left out of its figures
@@ -229,12 +229,14 @@ class Programs:
         for step in plan:
             kind = step["kind"]
             if kind == "rest":
-                time.sleep(SETTLE_S)
+                time.sleep(step["settle"] + SETTLE_S)
                 c0, t0, f0 = process.cpu_seconds(), time.monotonic(), len(process.presents())
                 time.sleep(REST_S)
                 c1, t1, f1 = process.cpu_seconds(), time.monotonic(), len(process.presents())
                 figures[f"idle cpu %, {step['screen']}"] = 100 * (c1 - c0) / (t1 - t0)
                 figures[f"frames/s resting, {step['screen']}"] = (f1 - f0) / (t1 - t0)
+            elif kind == "memory":
+                figures[f"peak rss MB {step['screen']}"] = process.peak_rss_mb()
             elif kind == "click":
                 at(step["points"][0]); still(); screen.button(True); still(); screen.button(False); still()
             elif kind == "drag":
@@ -269,7 +271,7 @@ class Programs:
                 figures["drag frames/s"] = len(frames) / (t1 - t0)
                 figures["drag longest frame gap ms"] = max(b - a for a, b in zip(edges, edges[1:])) / 1e6
                 at((cx, cy)); still(); screen.button(False); still()
-        figures["peak rss MB after a level"] = process.peak_rss_mb()
+        figures["peak rss MB at the end of the path"] = process.peak_rss_mb()
         process.reap(terminate=True)
         if process.data and not (process.data / "levels.data").exists():
             raise RuntimeError("The path through the window did not win level 1: no progress was saved.")

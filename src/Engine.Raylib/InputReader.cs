@@ -31,11 +31,11 @@ internal sealed class InputReader : IDisposable
     public bool PointerBusy => _pointer.Held || _pointer.HasPending;
 
     /// <summary>The frame's input: the pointer's next step from the queue, the keys from the last poll.</summary>
-    public FrameInput Read(Vector2 screen, float deltaSeconds)
+    public FrameInput Read(Vector2 screen, float deltaSeconds, double unseenSeconds)
     {
         var pointer = _pointer.Next();
         return new FrameInput(screen, pointer.Position, pointer.Pressed, pointer.Released, pointer.Held,
-            WentDown(KeyboardKey.Escape), deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount));
+            WentDown(KeyboardKey.Escape), deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds);
     }
 
     /// <summary>The key went down between the last two polls of the window's events.</summary>

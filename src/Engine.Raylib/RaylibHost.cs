@@ -104,8 +104,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             if (step)
             {
                 var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);
+                scene.Step(_input.Read(screen, delta, now - lastStep - delta));
                 lastStep = now;
-                scene.Step(_input.Read(screen, delta));
                 FramesDrawn++;
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;

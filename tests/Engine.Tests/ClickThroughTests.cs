@@ -16,8 +16,9 @@ public sealed class ClickThroughTests
     private static readonly Vector2 StaySpot = new(270, 800);
 
     // The script, aimed at the target's centre: "P" press, "R" release, "+n" n pixels to the right;
-    // "wN" runs N frames of 1/60 s, so what stands between two waits arrives together; "S" swaps
-    // menu and page as an event from another thread would, at the start of the next frame.
+    // "wN" runs N frames of 1/60 s, so what stands between two waits arrives together; "iN" lets N
+    // seconds pass with no frame (the window idles); "S" swaps menu and page as an event from another
+    // thread would, at the start of the next frame.
     [Theory]
     [InlineData("Open", "P R w30", 1, 0, 0)]
     [InlineData("Open", "P w4 R w2 P w4 R w30", 1, 0, 0)]
@@ -26,6 +27,7 @@ public sealed class ClickThroughTests
     [InlineData("Open", "P w4 R w2 P+5 w4 R+5 w30", 1, 1, 0)]
     [InlineData("Open", "P w4 R w28 P w4 R w30", 1, 0, 0)]
     [InlineData("Open", "P w4 R w32 P w4 R w30", 1, 1, 0)]
+    [InlineData("Open", "P w4 R w15 i3 P w4 R w30", 1, 1, 0)]
     [InlineData("Open", "P w4 R w2 P+50 w4 R+50 w30", 1, 1, 0)]
     [InlineData("Open", "P R P+50 R+50 w30", 1, 0, 0)]
     [InlineData("Open", "P R w1 P+50 R+50 w30", 1, 0, 0)]

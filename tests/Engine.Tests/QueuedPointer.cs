@@ -12,19 +12,24 @@ internal sealed class QueuedPointer(HeadlessHost host)
 {
     public PointerQueue Queue { get; } = new();
 
+    private double _unseen;
+
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
         {
             var p = Queue.Next();
-            host.Scene.Step(new FrameInput(host.ScreenSize, p.Position, p.Pressed, p.Released, p.Held, false, HeadlessHost.FrameSeconds, p.DelayFrames));
+            host.Scene.Step(new FrameInput(host.ScreenSize, p.Position, p.Pressed, p.Released, p.Held, false, HeadlessHost.FrameSeconds, p.DelayFrames,
+                UnseenSeconds: _unseen));
+            _unseen = 0;
         }
     }
 
     /// <summary>
     /// Plays a script of steps such as "P", "R+3" or "M2": a press, release or move at the place its
     /// number (0 when it has none) names; "w4" runs 4 frames, so what stands between two waits arrives
-    /// together. Other steps go to <paramref name="other"/>.
+    /// together; "i3" lets 3 seconds pass with no frame, as a window does while nothing changes. Other
+    /// steps go to <paramref name="other"/>.
     /// </summary>
     public void Play(string script, Func<int, Vector2> place, Action<string>? other = null)
     {
@@ -37,6 +42,7 @@ internal sealed class QueuedPointer(HeadlessHost host)
                 case 'R': Queue.Release(place(number)); break;
                 case 'M': Queue.Move(place(number)); break;
                 case 'w': RunFrames(number); break;
+                case 'i': _unseen += number; break;
                 default: other?.Invoke(step); break;
             }
         }

@@ -12,12 +12,18 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>How long the desktop window goes on drawing after any input, so that what the input set going gets drawn.</summary>
+    public const float InputTailSeconds = 0.25f;
+
     private Vector2 _pointer;
     private bool _held;
     private bool _pressNext;
     private bool _releaseNext;
     private bool _backNext;
     private readonly List<KeyPress> _keysNext = [];
+    private readonly List<Widget> _drawn = [];
+    private Vector2 _lastFramePointer;
+    private double _inputTailUntil;
 
     /// <param name="preferences">A preference store to use instead of the in-memory one, such as the real file.</param>
     public HeadlessHost(Vector2? screenSize = null, IPreferences? preferences = null)
@@ -62,9 +68,12 @@ public sealed class HeadlessHost : IDisposable
     public void RunFrame()
     {
         var input = new FrameInput(ScreenSize, _pointer, _pressNext, _releaseNext, _held, _backNext, FrameSeconds, Keys: _keysNext.ToArray());
+        var anyInput = _pressNext || _releaseNext || _held || _backNext || _keysNext.Count > 0 || _pointer != _lastFramePointer;
         _pressNext = _releaseNext = _backNext = false;
         _keysNext.Clear();
+        _lastFramePointer = _pointer;
         Scene.Step(input);
+        if (anyInput) _inputTailUntil = Scene.Time.UnscaledTime + InputTailSeconds;
     }
 
     public void RunFrames(int count)
@@ -81,6 +90,35 @@ public sealed class HeadlessHost : IDisposable
             RunFrame();
         }
         if (!condition()) throw new TimeoutException($"Not reached within {maxFrames} frames: {what ?? "condition"}.");
+    }
+
+    /// <summary>
+    /// Nothing left that would keep a window drawing: the frames it draws after the last input are over,
+    /// no animation asks for frames, no event waits in the main-thread queue, and no button drawn in the
+    /// last frame is still fading its tint.
+    /// </summary>
+    public bool Settled
+    {
+        get
+        {
+            if (Scene.Time.UnscaledTime < _inputTailUntil || Scene.WantsFrames || !Scene.MainThread.IsEmpty) return false;
+            Scene.GetUiDrawList(_drawn);
+            foreach (var widget in _drawn)
+                if (widget.Owner.GetComponent<UiButton>() is { IsFading: true }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Runs frames until the scene has <see cref="Settled"/>; the scene time that took, in seconds.</summary>
+    public float RunUntilSettled(int maxFrames = 600, string? what = null)
+    {
+        var frames = 0;
+        for (; !Settled; frames++)
+        {
+            if (frames == maxFrames) throw new TimeoutException($"Still drawing after {maxFrames} frames: {what ?? "the scene"}.");
+            RunFrame();
+        }
+        return frames * FrameSeconds;
     }
 
     public void MoveTo(Vector2 screen) => _pointer = screen;

@@ -24,13 +24,20 @@ public sealed class FrameClock
     /// <summary>Seconds since the scene started, ignoring the time scale.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>
+    /// Seconds since the scene started as the player lived them: <see cref="UnscaledTime"/> and the
+    /// spells in which the host ran no frames. For what a person times, such as a double click.
+    /// </summary>
+    public double ElapsedTime { get; private set; }
+
     /// <summary>Number of the frame being run; 0 before the first one.</summary>
     public long FrameCount { get; private set; }
 
-    internal void Advance(float unscaledSeconds)
+    internal void Advance(float unscaledSeconds, double unseenSeconds)
     {
         UnscaledDeltaTime = Math.Max(0f, unscaledSeconds);
         UnscaledTime += UnscaledDeltaTime;
+        ElapsedTime += UnscaledDeltaTime + Math.Max(0, unseenSeconds);
         FrameCount++;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class Scene
     public void Step(in FrameInput input)
     {
         MakeCurrent();
-        Time.Advance(input.DeltaSeconds);
+        Time.Advance(input.DeltaSeconds, input.UnseenSeconds);
         ScreenSize = input.ScreenSize;
         Pointer.Set(input);
         Keyboard.Set(input);

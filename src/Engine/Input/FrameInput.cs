@@ -4,6 +4,10 @@ namespace LatticeLeap.Engine;
 
 /// <summary>What the host read from the window for one frame; <paramref name="Keys"/> are the key presses, in order.</summary>
 /// <param name="PointerDelayFrames">Frames this frame's press or release waited behind earlier ones (see <see cref="PointerSample.DelayFrames"/>).</param>
+/// <param name="UnseenSeconds">
+/// Time that passed before this frame beyond <paramref name="DeltaSeconds"/>: a window runs no frames
+/// while nothing changes, and keeps the frame after such a spell short so that nothing jumps.
+/// </param>
 public readonly record struct FrameInput(
     Vector2 ScreenSize,
     Vector2 PointerPosition,
@@ -13,4 +17,5 @@ public readonly record struct FrameInput(
     bool BackPressed,
     float DeltaSeconds,
     int PointerDelayFrames = 0,
-    ReadOnlyMemory<KeyPress> Keys = default);
+    ReadOnlyMemory<KeyPress> Keys = default,
+    double UnseenSeconds = 0);

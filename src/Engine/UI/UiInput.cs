@@ -73,7 +73,7 @@ internal sealed class UiInput
         {
             if (Pressed is not null && hovered == Pressed && Pressed.Interactable) clicked = Pressed;
             Pressed = null;
-            _lastRelease = new Made(madeIn, scene.Time.UnscaledTime, pointer.Position);
+            _lastRelease = new Made(madeIn, scene.Time.ElapsedTime, pointer.Position);
         }
 
         CollectButtons();
@@ -97,7 +97,7 @@ internal sealed class UiInput
         // The second press of a double click is meant for what the first click pressed, not for what it opened.
         return _lastRelease is not { } click
             || button.OnScreenThrough(click.Frame, frame)
-            || scene.Time.UnscaledTime - click.Time > DoubleClickSeconds
+            || scene.Time.ElapsedTime - click.Time > DoubleClickSeconds
             || Vector2.Distance(scene.Pointer.Position, click.Position) > DoubleClickDistance;
     }
 
