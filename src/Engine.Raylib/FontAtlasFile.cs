@@ -10,7 +10,8 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// </summary>
 internal static unsafe class FontAtlasFile
 {
-    private const string Kind = "LatticeLeap font atlas 1";
+    // 2: the atlas holds coverage alone; files of the gray-and-alpha atlases before it are not read.
+    private const string Kind = "LatticeLeap font atlas 2";
 
     /// <summary>The key of a face's raster: what must match for a kept raster to be the same picture.</summary>
     public static string KeyOf(string fontPath, int size, int padding, int[] codepoints)
@@ -57,7 +58,8 @@ internal static unsafe class FontAtlasFile
             atlas.Mipmaps = reader.ReadInt32();
             atlas.Format = (PixelFormat)reader.ReadInt32();
             var length = reader.ReadInt32();
-            if (atlas.Width is <= 0 or > MaxSide || atlas.Height is <= 0 or > MaxSide || atlas.Mipmaps is < 1 or > MaxMipmaps
+            if (atlas.Format != PixelFormat.UncompressedGrayscale
+                || atlas.Width is <= 0 or > MaxSide || atlas.Height is <= 0 or > MaxSide || atlas.Mipmaps is < 1 or > MaxMipmaps
                 || length <= 0 || length != FontRaster.MipChainBytes(atlas.Width, atlas.Height, atlas.Mipmaps, atlas.Format) || length > Remaining(reader))
                 throw new InvalidDataException("A font atlas's image does not match its size, format and file.");
             atlas.Data = Raylib.MemAlloc((uint)length);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// A TrueType face rasterised into a glyph atlas with its mipmaps in memory. This is pure CPU work,
+/// A TrueType face rasterised into a glyph atlas (coverage only, <see cref="AlphaAtlas"/>) with its mipmaps in memory. This is pure CPU work,
 /// so it runs on a worker thread while the window opens; only <see cref="Upload"/> needs the window's GL context.
 /// The glyphs keep their metrics but not their single images: text is drawn from the atlas alone.
 /// </summary>
@@ -53,6 +53,7 @@ internal sealed unsafe class FontRaster
         }
         // Mipmaps made here cost the main thread nothing; a software GL renderer takes long over them.
         Raylib.ImageMipmaps(&atlas);
+        atlas = AlphaAtlas.FromGrayAlpha(atlas);
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
@@ -108,7 +109,7 @@ internal sealed unsafe class FontRaster
             GlyphPadding = _padding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = AlphaAtlas.Upload(_atlas),
         };
         Raylib.UnloadImage(_atlas);
         _atlas = default;

@@ -20,6 +20,9 @@ public sealed record HostOptions
     /// <summary>The window's icon at a few sizes, square RGBA pictures, painted on a worker while the window opens.</summary>
     public Task<Picture[]>? Icons { get; init; }
 
+    /// <summary>Pictures the first frame draws: their textures are made on worker threads while the window opens.</summary>
+    public IReadOnlyList<Picture> FirstPictures { get; init; } = [];
+
     /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
     public (string Regular, string Bold)? Fonts { get; init; }
 

@@ -41,6 +41,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _options = options;
         _log = log;
         StartJitProfile(options.CacheFolder);
+        _textures.Premake(options.FirstPictures);
         var fonts = FontSet.Prepare(options.Fonts, options.CacheFolder);
         GameWindow.Open(options, log);
         Raylib.SetTargetFPS(FramePacer.TargetFps);

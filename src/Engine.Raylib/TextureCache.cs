@@ -13,6 +13,25 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
+    private Task<Dictionary<int, Image>>? _premade;
+
+    /// <summary>
+    /// Starts making the pixels and mipmaps of pictures that the first frame draws, on worker threads, so
+    /// that it runs while the window opens; the first frame then only uploads them. Needs no window.
+    /// </summary>
+    public void Premake(IReadOnlyList<Picture> pictures)
+    {
+        if (pictures.Count == 0) return;
+        _premade = Task.Run(() =>
+        {
+            var images = new Image[pictures.Count];
+            Parallel.For(0, images.Length, i => images[i] = Mipmapped(pictures[i]));
+            var made = new Dictionary<int, Image>(images.Length);
+            for (var i = 0; i < images.Length; i++)
+                if (!made.TryAdd(pictures[i].Id, images[i])) Raylib.UnloadImage(images[i]);
+            return made;
+        });
+    }
 
     public Texture2D Get(Picture picture)
     {
@@ -31,6 +50,7 @@ internal sealed class TextureCache : IDisposable
             if (widget is UiImage { Picture: { } picture }) NoteMissing(picture);
         foreach (var renderer in world)
             if (renderer is SpriteRenderer { Picture: { } picture }) NoteMissing(picture);
+        UploadPremade();
         if (_missing.Count > 1)
         {
             var images = new Image[_missing.Count];
@@ -38,6 +58,27 @@ internal sealed class TextureCache : IDisposable
             for (var i = 0; i < images.Length; i++) _textures[_missing[i].Id] = Upload(images[i]);
         }
         _missing.Clear();
+    }
+
+    /// <summary>Uploads the premade images that this frame needs, once, and frees those it does not.</summary>
+    private void UploadPremade()
+    {
+        if (_premade is null) return;
+        var made = _premade.GetAwaiter().GetResult();
+        _premade = null;
+        for (var i = _missing.Count - 1; i >= 0; i--)
+        {
+            if (!made.Remove(_missing[i].Id, out var image)) continue;
+            _textures[_missing[i].Id] = Upload(image);
+            _missing.RemoveAt(i);
+        }
+        FreeImages(made);
+    }
+
+    private static void FreeImages(Dictionary<int, Image> images)
+    {
+        foreach (var image in images.Values) Raylib.UnloadImage(image);
+        images.Clear();
     }
 
     private void NoteMissing(Picture picture)
@@ -99,6 +140,9 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        // A window closed before its first frame leaves the premade images unused.
+        if (_premade is { } premade) FreeImages(premade.GetAwaiter().GetResult());
+        _premade = null;
         Clear();
         if (_disc is { } disc) Raylib.UnloadTexture(disc);
         _disc = null;

@@ -100,6 +100,7 @@ public static class DesktopApp
             Title = WindowTitle,
             CacheFolder = cache,
             Icons = icons,
+            FirstPictures = ContentWarmup.FirstScreen,
             Fonts = (GameFont.Regular, GameFont.Bold),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,

@@ -1,5 +1,6 @@
 using System.IO.Hashing;
 using System.Text;
+using LatticeLeap.Engine.Desktop;
 
 namespace LatticeLeap.Engine;
 
@@ -18,7 +19,10 @@ public static class KeptFile
     {
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(path));
+            // A first start finds none of its files; that is no error, and no exception is thrown for it.
+            using var file = PlainFile.OpenRead(path);
+            if (file is null) return default;
+            using var reader = new BinaryReader(file);
             return reader.ReadString() == kind && reader.ReadString() == key ? read(reader) : default;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException or InvalidDataException)

@@ -12,7 +12,7 @@ namespace LatticeLeap.Game.SceneContent;
 public static class ContentWarmup
 {
     /// <summary>Every picture the main menu draws when the game starts.</summary>
-    internal static IEnumerable<Picture> FirstScreen =>
+    public static IReadOnlyList<Picture> FirstScreen =>
     [
         Pictures.BoardDiagram(MainMenuScreen.TitleBoard, null, TutorialScreens.DiagramSize),
         Pictures.RoundedButton, Pictures.Circle,

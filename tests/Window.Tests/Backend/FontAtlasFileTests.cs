@@ -37,6 +37,29 @@ public sealed class FontAtlasFileTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_file_reads_as_none_without_an_exception_thrown_on_the_way()
+    {
+        // A first start looks for every kept file in vain; exceptions would make that the slow path.
+        var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
+        var path = FontAtlasFile.PathFor(_folder.Path, key);
+        var thrown = new List<Exception>();
+        void Note(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+        {
+            if (e.Exception.Message.Contains(path)) lock (thrown) thrown.Add(e.Exception);
+        }
+        AppDomain.CurrentDomain.FirstChanceException += Note;
+        try
+        {
+            Assert.Null(FontAtlasFile.Read(path, key));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Note;
+        }
+        Assert.Empty(thrown);
+    }
+
+    [Fact]
     public void Another_setting_finds_another_file_and_a_damaged_file_reads_as_none()
     {
         var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
