@@ -93,6 +93,22 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
+    /// Runs frames, a moment apart, until the condition holds; for what other threads bring in (the
+    /// ads' loads end on timers), which frames run back to back could outpace on a busy machine.
+    /// Fails the test after <paramref name="timeout"/> of real time.
+    /// </summary>
+    public void RunUntilWithin(Func<bool> condition, TimeSpan timeout, string what)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException($"Not reached within {timeout.TotalSeconds} s: {what}.");
+            RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>
     /// Nothing left that would keep a window drawing: the frames it draws after the last input are over,
     /// no animation asks for frames, no event waits in the main-thread queue, and no button drawn in the
     /// last frame is still fading its tint.

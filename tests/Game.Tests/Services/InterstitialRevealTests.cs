@@ -13,11 +13,11 @@ public sealed class InterstitialRevealTests : IDisposable
 
     public InterstitialRevealTests()
     {
-        _host.Services.Ads = new HouseAdService(_host.Scene, new HouseAdSettings { LoadDelay = TimeSpan.FromMilliseconds(1) });
+        _host.Services.Ads = new HouseAdService(_host.Scene, new HouseAdSettings { LoadDelay = TimeSpan.FromMilliseconds(20) });
         _host.Services.Share = new RecordingShareSheet();
         _host.Services.RatingPrompt = new RecordingRatingPrompt();
         _widgets = GameScene.Build(_host.Scene);
-        _host.RunUntil(() => _host.Log.Count("HandleAdLoaded event received") == 2, what: "both house ads loaded");
+        _host.RunUntilWithin(() => _host.Log.Count("HandleAdLoaded event received") == 2, TimeSpan.FromSeconds(20), "both house ads loaded");
     }
 
     public void Dispose() => _host.Dispose();

@@ -22,9 +22,22 @@ public sealed class RestingScreenTests : IDisposable
     private readonly GameTwin _game = new(Screen, new GameOptions());
     private readonly FrameChanges _changes = new();
 
+    private static readonly TimeSpan AdLoadTimeout = TimeSpan.FromSeconds(20);
+
     // The ads' loads end on timer threads; here they are let in before the test starts resting anywhere.
-    public RestingScreenTests() =>
-        _game.Host.RunUntil(() => _game.Host.Log.Count("HandleAdLoaded event received") == 2, what: "both house ads loaded");
+    public RestingScreenTests()
+    {
+        try
+        {
+            _game.Host.RunUntilWithin(() => _game.Host.Log.Count("HandleAdLoaded event received") == 2, AdLoadTimeout, "both house ads loaded");
+        }
+        catch
+        {
+            // A constructor that throws is never disposed: the twin's scene would outlive the test.
+            _game.Dispose();
+            throw;
+        }
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -59,6 +72,9 @@ public sealed class RestingScreenTests : IDisposable
         GoTo(screen);
         Assert.True(_game.Shown(shownObject), $"The {screen} is not up: no \"{shownObject}\".");
         var host = _game.Host;
+        // Off every button: one under the pointer lights up when its screen starts taking presses.
+        host.MoveTo(new Vector2(1, 1));
+        host.RunFrame();
         host.RunUntilSettled(what: screen);
         Changes();
 
@@ -104,9 +120,11 @@ public sealed class RestingScreenTests : IDisposable
             case "house ad": WinLevel(1); break;
             case "victory screen":
                 WinLevel(1);
+                // The ad takes a press only once it is fully drawn.
+                _game.Host.RunUntilSettled(what: "the house ad drawn");
                 Click("Ad Close Button");
                 // The reward, then the next ad's load: each a main-thread event, from another thread.
-                _game.Host.RunUntil(() => _game.Host.Log.Count("HandleAdLoaded event received") == 3, what: "the next ad loaded");
+                _game.Host.RunUntilWithin(() => _game.Host.Log.Count("HandleAdLoaded event received") == 3, AdLoadTimeout, "the next ad loaded");
                 Assert.Null(Game.Screens.TopDialog);
                 break;
             case "final screen": WinLevel(GameController.LastLevel); break;

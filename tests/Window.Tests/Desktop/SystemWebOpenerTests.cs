@@ -1,10 +1,13 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.TestSupport;
+using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests.Desktop;
 
 /// <summary>The opener is replaced by a script that writes down the arguments it was given.</summary>
+// Its host makes its scene the running one, which the window tests' twins share.
+[Collection(WindowCollection.Name)]
 public sealed class SystemWebOpenerTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -21,8 +21,10 @@ public sealed class GameTwin : IDisposable
     {
         _density = density;
         Host = new HeadlessHost(screenSize);
-        // The house ads load at once here; in the window they have loaded long before a test gets to one.
-        GameServices.Install(Host.Scene, options with { AdLoadDelay = TimeSpan.Zero });
+        // The house ads load almost at once here; in the window they have loaded long before a test gets
+        // to one. Not quite at once: the game listens to an ad only after asking it to load, and a load
+        // that ended before that would go unheard.
+        GameServices.Install(Host.Scene, options with { AdLoadDelay = TimeSpan.FromMilliseconds(20) });
         Widgets = GameScene.Build(Host.Scene);
         Host.RunFrame();
     }
