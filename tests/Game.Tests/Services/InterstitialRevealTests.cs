@@ -44,7 +44,7 @@ public sealed class InterstitialRevealTests : IDisposable
         Assert.Equal(1f, canvas.Opacity);
 
         _host.Click("Ad Close Button");
-        _host.RunUntil(() => _host.Log.Count("HandleAdClosed event received") == 1, what: "the ad closed");
+        _host.RunUntilWithin(() => _host.Log.Count("HandleAdClosed event received") == 1, TimeSpan.FromSeconds(20), "the ad closed");
         Assert.Null(Screens.TopDialog);
     }
 
