@@ -14,8 +14,9 @@ public sealed class KeyboardPlaythroughTests : IDisposable
 
     public KeyboardPlaythroughTests()
     {
-        // The house ads as the game has them, loading at once: their close button is pressed by key too.
-        GameServices.Install(_host.Scene, new GameOptions { AdLoadDelay = TimeSpan.Zero });
+        // The house ads as the game has them, loading almost at once (the game listens to an ad only
+        // after asking it to load): their close button is pressed by key too.
+        GameServices.Install(_host.Scene, new GameOptions { AdLoadDelay = TimeSpan.FromMilliseconds(20) });
         _widgets = GameScene.Build(_host.Scene);
         _host.RunFrame();
         _player = new KeyboardPlayer(_host);
@@ -37,9 +38,13 @@ public sealed class KeyboardPlaythroughTests : IDisposable
 
     private static int Coins => SaveSystem.LoadCompleteLevels()!.coins;
 
+    private int AdsLoaded => _host.Log.Count("HandleAdLoaded event received");
+
     [Fact]
     public void All_46_levels_from_the_menu_to_the_final_screen()
     {
+        // The banner and the first interstitial.
+        WaitFor(() => AdsLoaded == 2, "the house ads loaded");
         _player.Choose("Play Button");
         _player.Choose("Level1 Button");
 
@@ -56,8 +61,11 @@ public sealed class KeyboardPlaythroughTests : IDisposable
             if (level == 46) break;
             Assert.Equal(GameScreen.Won, Screens.Current);
             WaitFor(() => Screens.TopDialog is not null, $"the house ad after level {level}");
+            var loaded = AdsLoaded;
             _player.Choose("Ad Close Button");
             WaitFor(() => Coins == coins + 10, $"the reward for closing the ad after level {level}");
+            // A win shows the ad only once the next one has loaded: a player who wins again at once sees none.
+            WaitFor(() => AdsLoaded == loaded + 1, $"the ad after level {level + 1} loaded");
 
             if (level is 15 or 30)
             {
