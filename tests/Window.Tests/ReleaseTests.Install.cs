@@ -19,7 +19,7 @@ public sealed partial class ReleaseTests
 
     [Theory]
     [MemberData(nameof(Homes))]
-    public async Task Install_puts_the_game_in_the_menus_and_uninstall_takes_it_out_keeping_progress(string name, string? dataHome)
+    public void Install_puts_the_game_in_the_menus_and_uninstall_takes_it_out_keeping_progress(string name, string? dataHome)
     {
         using var home = new Home(name, dataHome);
 
@@ -43,8 +43,8 @@ public sealed partial class ReleaseTests
         using (var fromFolder = new TempDataFolder())
         using (var fromCommand = new TempDataFolder())
         {
-            var expected = await FirstScreen(release.File("LatticeLeap"), fromFolder);
-            var seen = await FirstScreen(home.Command, fromCommand);
+            var expected = FirstScreen(release.File("LatticeLeap"), fromFolder);
+            var seen = FirstScreen(home.Command, fromCommand);
             Assert.True(expected.Rgba.SequenceEqual(seen.Rgba), "The game started by its command drew another first screen.");
         }
 

@@ -36,12 +36,12 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     }
 
     [Fact]
-    public async Task The_release_starts_with_no_SDK_and_draws_the_main_menu()
+    public void The_release_starts_with_no_SDK_and_draws_the_main_menu()
     {
         using var data = new TempDataFolder();
         using var twin = new GameTwin(new Vector2(540, 960), new GameOptions());
 
-        var shot = await FirstScreen(release.File("LatticeLeap"), data);
+        var shot = FirstScreen(release.File("LatticeLeap"), data);
 
         Looks.BackgroundInCorners(shot);
         Looks.Face(shot, twin, "Play Button");
@@ -52,12 +52,13 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     /// Starts <paramref name="game"/> on a fresh data folder with nothing of the machine's .NET, lets it
     /// draw 30 frames of the main menu at 540x960 and returns the last.
     /// </summary>
-    private async Task<Screenshot> FirstScreen(string game, TempDataFolder data)
+    private Screenshot FirstScreen(string game, TempDataFolder data)
     {
         var shotPath = data.File("first-frame.png");
         var start = new ProcessStartInfo(game)
         {
             UseShellExecute = false,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -70,13 +71,9 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
         // A display shared from xvfb-run lets in only those who show its key.
         if (Environment.GetEnvironmentVariable("XAUTHORITY") is { } key) start.Environment["XAUTHORITY"] = key;
 
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        await process.StandardOutput.ReadToEndAsync();
-        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        var output = await stderr;
+        var (code, output) = ProcessRun.ToEnd(start, TimeSpan.FromSeconds(60));
 
-        Assert.True(process.ExitCode == 0, $"{game} exited with {process.ExitCode}:\n{output}");
+        Assert.True(code == 0, $"{game} exited with {code}:\n{output}");
         Assert.Contains("Window running: 540x960", output);
         return Screenshot.Load(shotPath);
     }

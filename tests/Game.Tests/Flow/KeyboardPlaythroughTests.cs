@@ -24,17 +24,10 @@ public sealed class KeyboardPlaythroughTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Runs frames until the condition holds: the ads load and reward on other threads, so this waits in real time.</summary>
-    private void WaitFor(Func<bool> condition, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Not reached within 10 s: {what}.");
-            Thread.Sleep(1);
-            _host.RunFrame();
-        }
-    }
+    private static readonly TimeSpan AdTimeout = TimeSpan.FromSeconds(10);
+
+    // The ads load and reward on other threads, so this waits in real time.
+    private void WaitFor(Func<bool> condition, string what) => _host.RunUntilWithin(condition, AdTimeout, what);
 
     private static int Coins => SaveSystem.LoadCompleteLevels()!.coins;
 
