@@ -10,8 +10,8 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// </summary>
 internal static unsafe class FontAtlasFile
 {
-    // 2: the atlas holds coverage alone; files of the gray-and-alpha atlases before it are not read.
-    private const string Kind = "LatticeLeap font atlas 2";
+    // 2: the atlas holds coverage alone; 3: it ends below its lowest glyph. Files of earlier kinds are not read.
+    private const string Kind = "LatticeLeap font atlas 3";
 
     /// <summary>The key of a face's raster: what must match for a kept raster to be the same picture.</summary>
     public static string KeyOf(string fontPath, int size, int padding, int[] codepoints)

@@ -51,6 +51,7 @@ internal sealed unsafe class FontRaster
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        CutBelowGlyphs(&atlas, recs, codepoints.Length, padding);
         // Mipmaps made here cost the main thread nothing; a software GL renderer takes long over them.
         Raylib.ImageMipmaps(&atlas);
         atlas = AlphaAtlas.FromGrayAlpha(atlas);
@@ -61,6 +62,21 @@ internal sealed unsafe class FontRaster
         }
         return new FontRaster(glyphs, recs, codepoints.Length, size, padding, atlas);
     }
+
+    /// <summary>
+    /// raylib makes the atlas a power of two high, and the glyphs of a face this size fill little more than half of
+    /// it. The empty rows below them are cut off, which saves their memory in the texture and in the kept file; the
+    /// height stays a multiple of <see cref="RowAlign"/>, so the larger mipmaps still halve it exactly.
+    /// </summary>
+    private static void CutBelowGlyphs(Image* atlas, Rectangle* recs, int count, int padding)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var height = ((int)MathF.Ceiling(bottom) + padding + RowAlign - 1) / RowAlign * RowAlign;
+        if (height < atlas->Height) Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
+    }
+
+    private const int RowAlign = 64;
 
     /// <summary>Everything but the font file's name, in the order <see cref="FontAtlasFile.Read"/> reads it back.</summary>
     /// <summary>The bytes of an image and its mipmaps, each level half the one before (at least 1 pixel).</summary>
