@@ -20,7 +20,7 @@ public sealed class FilePreferences : IPreferences
     private readonly object _gate = new();
     private readonly IDataFolder _folder;
     private readonly ILog _log;
-    private SortedDictionary<string, int>? _values;
+    private Dictionary<string, int>? _values;
 
     public FilePreferences(IDataFolder folder, ILog log)
     {
@@ -53,11 +53,11 @@ public sealed class FilePreferences : IPreferences
         if (!IsValidKey(key)) throw new ArgumentException($"\"{key}\" is not a valid preference key.", nameof(key));
     }
 
-    private SortedDictionary<string, int> Values => _values ??= Load();
+    private Dictionary<string, int> Values => _values ??= Load();
 
-    private SortedDictionary<string, int> Load()
+    private Dictionary<string, int> Load()
     {
-        var values = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
         if (!_folder.TryCreate(out var dir, out var problem))
         {
             _log.Write($"Preferences could not be read ({problem}); starting from defaults.");
@@ -95,7 +95,7 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>Adds every "key=integer" line to <paramref name="values"/>; returns how many other lines there were.</summary>
-    private static int Parse(string text, SortedDictionary<string, int> values)
+    private static int Parse(string text, Dictionary<string, int> values)
     {
         var dropped = 0;
         foreach (var line in text.Split('\n'))
@@ -114,9 +114,12 @@ public sealed class FilePreferences : IPreferences
 
     private void Save()
     {
+        // Lines in key order, so the same preferences always make the same file.
+        var keys = Values.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
         var text = new StringBuilder();
-        foreach (var (key, value) in Values)
-            text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var key in keys)
+            text.Append(key).Append('=').Append(Values[key].ToString(CultureInfo.InvariantCulture)).Append('\n');
         if (!_folder.TryCreate(out var dir, out var problem))
         {
             // The value stays in memory for this session; the next change tries again.
