@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
     public (string Regular, string Bold)? Fonts { get; init; }
 
+    /// <summary>Started once the first frame is shown: work the game needs soon, but not to be seen.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }
 

@@ -188,11 +188,12 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
 
     /// <summary>
     /// Records which methods the start compiles, and compiles those recorded by the last run on a worker
-    /// thread while the window opens (a no-op where the code is compiled ahead of time).
+    /// thread while the window opens (a no-op where the code is compiled ahead of time). With two cores or
+    /// fewer there is no core to spare for it: that thread only slows the window and the first pictures down.
     /// </summary>
     private static void StartJitProfile(string? cacheFolder)
     {
-        if (cacheFolder is null) return;
+        if (cacheFolder is null || Environment.ProcessorCount <= 2) return;
         try
         {
             Directory.CreateDirectory(cacheFolder);
@@ -221,6 +222,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _options.AfterFirstFrame?.Invoke();
     }
 
     private void Paint(Scene scene, Vector2 screen)

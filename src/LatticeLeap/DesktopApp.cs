@@ -30,13 +30,17 @@ public static class DesktopApp
         faults.HookThreads();
         // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
         var cache = folder.Path is { } data ? Path.Combine(data, "cache") : null;
-        // Pictures and sounds are made on worker threads while the window opens.
-        faults.Watch(ContentWarmup.Begin(cache), "Painting the pictures and making the sounds");
+        // The first screen's pictures are made on worker threads while the window opens.
+        faults.Watch(ContentWarmup.Begin(cache), "Painting the pictures");
         try
         {
             var preferences = new FilePreferences(folder, log);
             var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
-            using var host = new RaylibHost(HostOptionsFor(options, icons, WindowMemory.Recall(preferences), cache), log);
+            var hostOptions = HostOptionsFor(options, icons, WindowMemory.Recall(preferences), cache) with
+            {
+                AfterFirstFrame = () => faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds"),
+            };
+            using var host = new RaylibHost(hostOptions, log);
             var services = new PlatformServices
             {
                 Log = log,

@@ -4,10 +4,11 @@ using LatticeLeap.Game.Sounds;
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// Paints (or reads back from an earlier run) the pictures of the first screen and synthesises the sounds
-/// on worker threads, so that a host can start it while the window opens and the first frame finds them
-/// ready. Every other picture is painted when it is first drawn. Each picture and clip is made once whoever asks first; asking while
-/// one is being made waits for it.
+/// Paints (or reads back from an earlier run) the pictures of the first screen on worker threads, so that
+/// a host can start it while the window opens and the first frame finds them ready; the sounds are made
+/// once that frame is shown, since nothing sounds before a press. Every other picture is painted when it
+/// is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
+/// waits for it.
 /// </summary>
 public static class ContentWarmup
 {
@@ -20,10 +21,18 @@ public static class ContentWarmup
     ];
 
     /// <param name="keepIn">A folder to keep painted pictures in between runs, or null to paint them every time.</param>
-    public static Task Begin(string? keepIn) => Task.Run(() =>
+    public static Task Begin(string? keepIn)
     {
+        // Set before anything is painted, so that every picture (the window icon too) is kept.
         if (keepIn is not null) Pictures.KeepIn(keepIn);
-        Action[] sounds = [() => _ = SoundEffects.Click, () => _ = SoundEffects.WrongMove, () => _ = SoundEffects.Win, () => _ = SoundEffects.Lose];
-        Parallel.Invoke([.. FirstScreen.Select(picture => (Action)(() => _ = picture.Pixels)), .. sounds]);
-    });
+        return Task.Run(() =>
+        {
+            if (keepIn is not null) Pictures.RemoveOtherBuilds(keepIn);
+            Parallel.ForEach(FirstScreen, picture => _ = picture.Pixels);
+        });
+    }
+
+    /// <summary>Synthesises the game's sounds on worker threads.</summary>
+    public static Task MakeSounds() => Task.Run(() =>
+        Parallel.Invoke(() => _ = SoundEffects.Click, () => _ = SoundEffects.WrongMove, () => _ = SoundEffects.Win, () => _ = SoundEffects.Lose));
 }

@@ -25,11 +25,10 @@ public static class Pictures
     private static volatile string? _keptIn;
 
     /// <summary>Keeps painted pictures in <paramref name="folder"/> from now on, and reads them from there.</summary>
-    public static void KeepIn(string folder)
-    {
-        _keptIn = folder;
-        PictureFile.RemoveOtherBuilds(folder);
-    }
+    public static void KeepIn(string folder) => _keptIn = folder;
+
+    /// <summary>Removes from <paramref name="folder"/> the pictures that other builds of the game kept.</summary>
+    public static void RemoveOtherBuilds(string folder) => PictureFile.RemoveOtherBuilds(folder);
 
     public static Picture Piece => Cached(() => Painted(PieceSize, b => PieceArt.PaintPiece(b, Centre(PieceSize), PieceRadius, Color.White)));
     public static Picture EmptyPoint => Cached(() => Painted(PieceSize, b => PieceArt.PaintEmptyPoint(b, Centre(PieceSize), PieceRadius, Color.White)));
@@ -60,7 +59,7 @@ public static class Pictures
 
     /// <summary>The game's icon, square, at any size: for the window and the release folders.</summary>
     public static Picture AppIcon(int size) =>
-        Cache.GetOrAdd($"AppIcon {size}", _ => AppIconArt.Paint(size));
+        Cache.GetOrAdd($"AppIcon {size}", key => PictureFile.ReadOrPaint(_keptIn, key, () => AppIconArt.Paint(size)));
 
     /// <summary>
     /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
