@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
@@ -5,40 +7,49 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// filtering and mipmaps average neighbouring texels, and without this the usually black transparent
 /// pixels would draw a dark seam around every soft-edged shape.
 /// </summary>
-internal static class EdgeBleed
+internal static unsafe class EdgeBleed
 {
-    public static byte[] Apply(byte[] rgba, int width, int height)
+    /// <summary>
+    /// Fills the transparent pixels of <paramref name="rgba"/> in place, breadth first from the visible ones.
+    /// Its bookkeeping lives outside the managed heap and is handed back at once: the first screen bleeds
+    /// several pictures before anything is collected, and that garbage would only add to the start's peak memory.
+    /// </summary>
+    public static void ApplyInPlace(Span<byte> rgba, int width, int height)
     {
-        var result = (byte[])rgba.Clone();
         var count = width * height;
-        var filled = new bool[count];
-        var queue = new Queue<int>();
-        for (var i = 0; i < count; i++)
+        if (rgba.Length != count * 4) throw new ArgumentException($"{width}x{height} pixels need {count * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        // Each pixel is queued at most once, so the queue never needs more than one slot per pixel.
+        var queue = (int*)NativeMemory.Alloc((nuint)count, sizeof(int));
+        var filled = (bool*)NativeMemory.AllocZeroed((nuint)count);
+        try
         {
-            if (result[i * 4 + 3] == 0) continue;
-            filled[i] = true;
-            queue.Enqueue(i);
+            int head = 0, tail = 0;
+            for (var i = 0; i < count; i++)
+            {
+                if (rgba[i * 4 + 3] == 0) continue;
+                filled[i] = true;
+                queue[tail++] = i;
+            }
+            while (head < tail)
+            {
+                var from = queue[head++];
+                int x = from % width, y = from / width;
+                for (var side = 0; side < 4; side++)
+                {
+                    var (nx, ny) = side switch { 0 => (x - 1, y), 1 => (x + 1, y), 2 => (x, y - 1), _ => (x, y + 1) };
+                    if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                    var to = ny * width + nx;
+                    if (filled[to]) continue;
+                    filled[to] = true;
+                    rgba.Slice(from * 4, 3).CopyTo(rgba.Slice(to * 4, 3));
+                    queue[tail++] = to;
+                }
+            }
         }
-        while (queue.TryDequeue(out var from))
+        finally
         {
-            int x = from % width, y = from / width;
-            Spread(from, x - 1, y);
-            Spread(from, x + 1, y);
-            Spread(from, x, y - 1);
-            Spread(from, x, y + 1);
-        }
-        return result;
-
-        void Spread(int from, int x, int y)
-        {
-            if (x < 0 || y < 0 || x >= width || y >= height) return;
-            var to = y * width + x;
-            if (filled[to]) return;
-            filled[to] = true;
-            result[to * 4] = result[from * 4];
-            result[to * 4 + 1] = result[from * 4 + 1];
-            result[to * 4 + 2] = result[from * 4 + 2];
-            queue.Enqueue(to);
+            NativeMemory.Free(queue);
+            NativeMemory.Free(filled);
         }
     }
 }

@@ -106,10 +106,10 @@ internal sealed class TextureCache : IDisposable
         return rgba;
     }
 
-    private static Image Mipmapped(Picture picture) => Mipmapped(EdgeBleed.Apply(picture.Pixels, picture.Width, picture.Height), picture.Width, picture.Height);
+    private static Image Mipmapped(Picture picture) => Mipmapped(picture.Pixels, picture.Width, picture.Height, bleed: true);
 
-    /// <summary>The pixels with their mipmaps, in memory; safe on any thread.</summary>
-    private static unsafe Image Mipmapped(byte[] rgba, int width, int height)
+    /// <summary>The pixels (their edges bled, when asked) with their mipmaps, in memory; safe on any thread.</summary>
+    private static unsafe Image Mipmapped(byte[] rgba, int width, int height, bool bleed = false)
     {
         Image image;
         fixed (byte* data = rgba)
@@ -117,6 +117,8 @@ internal sealed class TextureCache : IDisposable
             var borrowed = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             image = Raylib.ImageCopy(borrowed);
         }
+        // Bled in raylib's copy, so the picture keeps its own pixels and no second managed copy is made.
+        if (bleed) EdgeBleed.ApplyInPlace(new Span<byte>(image.Data, rgba.Length), width, height);
         // Mipmaps on the CPU: quick here, and slow on the software GL renderers of virtual screens.
         Raylib.ImageMipmaps(&image);
         return image;
