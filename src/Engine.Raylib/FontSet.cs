@@ -33,12 +33,11 @@ internal sealed class FontSet : IDisposable
     public bool HasBoldFace { get; }
 
     /// <summary>
-    /// Finds the faces (the game's own when they are there, else the system's) and rasterises them on a
-    /// worker thread, or reads their rasters kept in <paramref name="cacheFolder"/> by an earlier run;
-    /// <see cref="Load"/> finishes the job.
+    /// Finds the faces (the game's own when they are there, else the system's) and rasterises them, or
+    /// reads their rasters kept in <paramref name="cacheFolder"/> by an earlier run; CPU work for any
+    /// thread but the main one, which <see cref="Load"/> then finishes.
     /// </summary>
-    public static Task<(FontRaster? Regular, FontRaster? Bold)> Prepare((string Regular, string Bold)? own, string? cacheFolder) =>
-        Task.Run<(FontRaster?, FontRaster?)>(() =>
+    public static (FontRaster? Regular, FontRaster? Bold) Prepare((string Regular, string Bold)? own, string? cacheFolder)
     {
         var codepoints = Codepoints();
         var shipped = own is var (r, b) && File.Exists(r) && File.Exists(b) ? own : null;
@@ -46,10 +45,10 @@ internal sealed class FontSet : IDisposable
         if (regularPath is null) return (null, null);
         var boldPath = shipped?.Bold ?? SystemFonts.Find(bold: true);
         var faces = boldPath is null || boldPath == regularPath ? [regularPath] : new[] { regularPath, boldPath };
-        var rasters = new FontRaster?[faces.Length];
-        Parallel.For(0, faces.Length, i => rasters[i] = Raster(faces[i], codepoints, cacheFolder));
-        return rasters[0] is null ? (null, null) : (rasters[0], rasters.Length > 1 ? rasters[1] : null);
-    });
+        var regular = Raster(faces[0], codepoints, cacheFolder);
+        if (regular is null) return (null, null);
+        return (regular, faces.Length > 1 ? Raster(faces[1], codepoints, cacheFolder) : null);
+    }
 
     private static FontRaster? Raster(string fontPath, int[] codepoints, string? cacheFolder)
     {
@@ -70,9 +69,9 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>Puts the prepared faces on the GPU; needs the open window.</summary>
-    public static FontSet Load(Task<(FontRaster? Regular, FontRaster? Bold)> prepared, ILog log)
+    public static FontSet Load(StartupResult<(FontRaster? Regular, FontRaster? Bold)> prepared, ILog log)
     {
-        var (regular, bold) = prepared.GetAwaiter().GetResult();
+        var (regular, bold) = prepared.Wait();
         if (regular is null)
         {
             log.Write("No TrueType font was found; text uses the built-in pixel font.");

@@ -16,12 +16,14 @@ internal static class GameWindow
     /// <summary>The plain window's placement from before it last went fullscreen.</summary>
     private static WindowPlacement? _windowed;
 
-    public static void Open(HostOptions options, ILog log)
+    /// <param name="beside">Starts the work that runs while the window opens, once a display is known to be there.</param>
+    public static void Open(HostOptions options, ILog log, Func<StartupResult<Picture[]>?> beside)
     {
+        StartupResult<Picture[]>? icons;
         try
         {
             if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            icons = beside();
             var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
             Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
         }
@@ -35,7 +37,7 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(180, 320);
         // Lines and shapes are drawn with either winding; 2D needs no face culling.
         Rlgl.DisableBackfaceCulling();
-        if (options.Icons is { } icons) WindowIcon.Set(icons.GetAwaiter().GetResult());
+        if (icons is not null) WindowIcon.Set(icons.Wait());
         Place(options);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) SetFullscreen(true);

@@ -17,8 +17,14 @@ public sealed record HostOptions
     /// <summary>Start in borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
-    /// <summary>The window's icon at a few sizes, square RGBA pictures, painted on a worker while the window opens.</summary>
-    public Task<Picture[]>? Icons { get; init; }
+    /// <summary>Paints the window's icon at a few sizes, square RGBA pictures; called on the start-up thread while the window opens.</summary>
+    public Func<Picture[]>? Icons { get; init; }
+
+    /// <summary>
+    /// The game's own start-up work, done on the start-up thread while the window opens, before the icon,
+    /// the fonts, the first textures and the scene; a failure stops the start as one in building the scene would.
+    /// </summary>
+    public Action? Warmup { get; init; }
 
     /// <summary>Pictures the first frame draws: their textures are made on worker threads while the window opens.</summary>
     public IReadOnlyList<Picture> FirstPictures { get; init; } = [];

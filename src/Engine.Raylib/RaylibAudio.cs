@@ -9,23 +9,36 @@ namespace LatticeLeap.Engine.RaylibBackend;
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> _sounds = [];
-    private readonly Task<bool> _opening;
+    private readonly ILog _log;
+    private Task<bool>? _opening;
     private Sound? _current;
 
-    /// <summary>Starts opening the device on a worker thread: the sound system can take a while to probe
-    /// its devices, and the window need not wait for that. The first sound waits if it has to.</summary>
     public RaylibAudio(ILog log)
     {
-        _opening = Task.Run(() =>
-        {
-            Raylib.InitAudioDevice();
-            bool ready = Raylib.IsAudioDeviceReady();
-            if (!ready) log.Write("No audio device could be opened; the game runs without sound.");
-            return ready;
-        });
+        _log = log;
     }
 
-    private bool Ready => _opening.GetAwaiter().GetResult();
+    /// <summary>
+    /// Starts opening the device on a worker thread: the sound system can take a while to probe its
+    /// devices, and nothing sounds before the first press, so the host starts this once the first frame
+    /// is shown. The first sound waits if it has to, and opens the device itself if nobody started it.
+    /// </summary>
+    public void StartOpening() => _opening ??= Task.Run(() =>
+    {
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready) _log.Write("No audio device could be opened; the game runs without sound.");
+        return ready;
+    });
+
+    private bool Ready
+    {
+        get
+        {
+            StartOpening();
+            return _opening!.GetAwaiter().GetResult();
+        }
+    }
 
     public void Play(SoundClip clip)
     {
@@ -74,7 +87,8 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (!Ready) return;
+        // A device never asked for is not opened just to be closed.
+        if (_opening is null || !Ready) return;
         Stop();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();

@@ -19,11 +19,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly ILog _log;
     private readonly RaylibAudio _audio;
     private readonly TextureCache _textures = new();
-    private readonly FontSet _fonts;
-    private readonly WorldPainter _world;
-    private readonly UiPainter _ui;
-    private readonly InputReader _input;
     private readonly FramePacer _pacer;
+    private OpenWindow? _window;
+    private StartupResult<bool>? _warmup;
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
     private readonly FrameChanges _changes = new();
@@ -34,23 +32,55 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private volatile bool _quitRequested;
     private bool _rebuildRequested;
     private bool _disposed;
+    private bool _windowOpened;
 
-    /// <summary>Opens the window and the audio device.</summary>
+    /// <summary>Opens nothing yet: <see cref="Run"/> opens the window, and the audio device once the first frame is shown.</summary>
     public RaylibHost(HostOptions options, ILog log)
     {
         _options = options;
         _log = log;
-        StartJitProfile(options.CacheFolder);
-        _textures.Premake(options.FirstPictures);
-        var fonts = FontSet.Prepare(options.Fonts, options.CacheFolder);
-        GameWindow.Open(options, log);
-        Raylib.SetTargetFPS(FramePacer.TargetFps);
-        _input = new InputReader(log);
+        // raylib's own lines are for errors only: the audio device and the window say what the game needs in its log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(log);
-        _fonts = FontSet.Load(fonts, log);
-        _world = new WorldPainter(_textures);
-        _ui = new UiPainter(_textures, new TextPainter(_fonts));
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
+    }
+
+    /// <summary>What exists once the window is open: its fonts, the painters that draw with them, and its input.</summary>
+    private sealed record OpenWindow(FontSet Fonts, WorldPainter World, UiPainter Ui, InputReader Input);
+
+    /// <summary>
+    /// Opens the window. Once a display is known to be there, and only then, everything that runs beside the
+    /// opening starts: the compile profile, the game's own work, the window icon, the first textures, the
+    /// fonts and the scene. Started earlier, that work would take the main thread's core from it on a
+    /// machine with few cores before it even asks for the window.
+    /// </summary>
+    private (OpenWindow Window, StartupResult<Scene> Scene) Open(Func<Scene> buildScene)
+    {
+        StartupResult<Scene>? scene = null;
+        StartupResult<(FontRaster? Regular, FontRaster? Bold)>? fonts = null;
+        GameWindow.Open(_options, _log, beside: () =>
+        {
+            // In the order the opening window needs them: the icon first, then the fonts, the first textures and the scene.
+            var startup = StartupThread.Start("Start-up work");
+            _warmup = startup.Queue(() =>
+            {
+                StartJitProfile(_options.CacheFolder);
+                _options.Warmup?.Invoke();
+            });
+            var icons = _options.Icons is { } paint ? startup.Queue(paint) : null;
+            fonts = startup.Queue(() => FontSet.Prepare(_options.Fonts, _options.CacheFolder));
+            _textures.Premake(startup, _options.FirstPictures);
+            scene = startup.Queue(buildScene);
+            startup.Finish();
+            return icons;
+        });
+        _windowOpened = true;
+        Raylib.SetTargetFPS(FramePacer.TargetFps);
+        var input = new InputReader(_log);
+        // The window opened, so the work beside it was started.
+        var loaded = FontSet.Load(fonts!, _log);
+        _window = new OpenWindow(loaded, new WorldPainter(_textures), new UiPainter(_textures, new TextPainter(loaded)), input);
+        return (_window, scene!);
     }
 
     public IAudioOutput Audio => _audio;
@@ -81,11 +111,19 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _rebuildRequested = true;
     }
 
-    /// <summary>Runs frames until the window is closed, the game quits or the frame limit is reached.</summary>
-    public void Run(Func<Scene> buildScene)
+    /// <summary>
+    /// Opens the window and runs frames until it is closed, the game quits or the frame limit is reached.
+    /// The scene is first built on the start-up thread while this one opens the window, which takes the longest
+    /// part of a start and needs the scene for nothing; <paramref name="onceOpen"/> runs on this thread once
+    /// both are done, before the first frame.
+    /// </summary>
+    public void Run(Func<Scene> buildScene, Action? onceOpen = null)
     {
         using var signals = new QuitSignals(Quit);
-        var scene = buildScene();
+        var (window, building) = Open(buildScene);
+        var scene = building.Wait();
+        _warmup?.Wait();
+        onceOpen?.Invoke();
         var captured = false;
         var step = true;
         var lastStep = 0.0;
@@ -105,45 +143,45 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             if (step)
             {
                 var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);
-                scene.Step(_input.Read(screen, delta, now - lastStep - delta));
+                scene.Step(window.Input.Read(screen, delta, now - lastStep - delta));
                 lastStep = now;
                 FramesDrawn++;
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;
-                DrawFrame(scene, screen, now, captured);
+                DrawFrame(window, scene, screen, now, captured);
                 if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
                 if (FramesDrawn == 1) AfterFirstFrame();
             }
             else if (_pacer.RefreshDue(now))
             {
-                DrawFrame(scene, screen, now, capture: false);
+                DrawFrame(window, scene, screen, now, capture: false);
             }
             else
             {
                 Thread.Sleep(FramePacer.IdlePollMilliseconds);
                 Raylib.PollInputEvents();
             }
-            var activity = _input.SawActivity(GameWindow.MeasureScreen());
-            GameWindow.HandleFullscreenKeys(_input);
-            if (GameWindow.QuitKeyPressed(_input)) Quit();
-            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, _input.PointerBusy, AnyButtonFading(), scene);
+            var activity = window.Input.SawActivity(GameWindow.MeasureScreen());
+            GameWindow.HandleFullscreenKeys(window.Input);
+            if (GameWindow.QuitKeyPressed(window.Input)) Quit();
+            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene);
         }
         LastPlacement = GameWindow.Placement;
         _heldPreferences?.Release();
         // Closing the window or quitting leaves the last frame unsaved; draw it once more to keep it.
         if (_options.ScreenshotPath is not null && !captured)
-            DrawFrame(scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);
+            DrawFrame(window, scene, GameWindow.MeasureScreen(), _clock.Elapsed.TotalSeconds, capture: true);
     }
 
-    private void DrawFrame(Scene scene, Vector2 screen, double now, bool capture)
+    private void DrawFrame(OpenWindow window, Scene scene, Vector2 screen, double now, bool capture)
     {
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
         if (_kept is not null)
         {
-            DrawKept(_kept, scene, screen, now, capture);
+            DrawKept(window, _kept, scene, screen, now, capture);
             return;
         }
         if (_retained is not null)
@@ -151,26 +189,26 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
             if (_retained.BeginPainting(screen, everything, region))
             {
-                Paint(scene, screen);
+                Paint(window, scene, screen);
                 _retained.EndPainting();
             }
         }
         Raylib.BeginDrawing();
         if (_retained is not null) _retained.Show();
-        else Paint(scene, screen);
+        else Paint(window, scene, screen);
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
         Raylib.EndDrawing();
         _pacer.Drawn(now);
     }
 
     /// <summary>A frame drawn where it changed into the kept back buffer, then shown and paced as EndDrawing does.</summary>
-    private void DrawKept(KeptBackBuffer kept, Scene scene, Vector2 screen, double now, bool capture)
+    private void DrawKept(OpenWindow window, KeptBackBuffer kept, Scene scene, Vector2 screen, double now, bool capture)
     {
         var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
         Raylib.BeginDrawing();
         if (kept.BeginPainting(screen, everything, region))
         {
-            Paint(scene, screen);
+            Paint(window, scene, screen);
             kept.EndPainting();
         }
         if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
@@ -188,12 +226,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
 
     /// <summary>
     /// Records which methods the start compiles, and compiles those recorded by the last run on a worker
-    /// thread while the window opens (a no-op where the code is compiled ahead of time). With two cores or
-    /// fewer there is no core to spare for it: that thread only slows the window and the first pictures down.
+    /// thread while the window opens (a no-op where the code is compiled ahead of time).
     /// </summary>
     private static void StartJitProfile(string? cacheFolder)
     {
-        if (cacheFolder is null || Environment.ProcessorCount <= 2) return;
+        if (cacheFolder is null) return;
         try
         {
             Directory.CreateDirectory(cacheFolder);
@@ -210,7 +247,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     /// Once the first frame is on screen: the held preference writes go to disk, later frames are kept
     /// and redrawn only where they change (graphics hardware fills the window faster than changes could
     /// be worked out; a software renderer does not), and what painting the first pictures and building
-    /// the scene left behind is collected and its memory given back to the system.
+    /// the scene left behind is collected and its memory given back to the system. Then the audio device
+    /// starts opening, and the game's own after-first-frame work begins.
     /// </summary>
     private void AfterFirstFrame()
     {
@@ -222,15 +260,16 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
     }
 
-    private void Paint(Scene scene, Vector2 screen)
+    private void Paint(OpenWindow window, Scene scene, Vector2 screen)
     {
         DrawingSpace.Apply(screen);
         Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
-        _world.Draw(scene, screen);
-        _ui.Draw(_widgets, UiViewport.For(screen, scene.UiReference));
+        window.World.Draw(scene, screen);
+        window.Ui.Draw(_widgets, UiViewport.For(screen, scene.UiReference));
     }
 
     private void LogRunning(Vector2 screen)
@@ -251,11 +290,12 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _fonts.Dispose();
+        _window?.Fonts.Dispose();
         _textures.Dispose();
         _retained?.Dispose();
         _audio.Dispose();
-        _input.Dispose();
-        GameWindow.Close();
+        _window?.Input.Dispose();
+        // A window that did not open, or failed as it opened, has nothing to close.
+        if (_windowOpened) GameWindow.Close();
     }
 }

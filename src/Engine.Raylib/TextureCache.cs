@@ -13,22 +13,20 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
-    private Task<Dictionary<int, Image>>? _premade;
+    private StartupResult<Dictionary<int, Image>>? _premade;
 
     /// <summary>
-    /// Starts making the pixels and mipmaps of pictures that the first frame draws, on worker threads, so
-    /// that it runs while the window opens; the first frame then only uploads them. Needs no window.
+    /// Queues making the pixels and mipmaps of pictures that the first frame draws on the start-up thread,
+    /// so that it is done while the window opens; the first frame then only uploads them. Needs no window.
     /// </summary>
-    public void Premake(IReadOnlyList<Picture> pictures)
+    public void Premake(StartupThread startup, IReadOnlyList<Picture> pictures)
     {
         if (pictures.Count == 0) return;
-        _premade = Task.Run(() =>
+        _premade = startup.Queue(() =>
         {
-            var images = new Image[pictures.Count];
-            Parallel.For(0, images.Length, i => images[i] = Mipmapped(pictures[i]));
-            var made = new Dictionary<int, Image>(images.Length);
-            for (var i = 0; i < images.Length; i++)
-                if (!made.TryAdd(pictures[i].Id, images[i])) Raylib.UnloadImage(images[i]);
+            var made = new Dictionary<int, Image>(pictures.Count);
+            foreach (var picture in pictures)
+                if (!made.ContainsKey(picture.Id)) made[picture.Id] = Mipmapped(picture);
             return made;
         });
     }
@@ -64,7 +62,7 @@ internal sealed class TextureCache : IDisposable
     private void UploadPremade()
     {
         if (_premade is null) return;
-        var made = _premade.GetAwaiter().GetResult();
+        var made = _premade.Wait();
         _premade = null;
         for (var i = _missing.Count - 1; i >= 0; i--)
         {
@@ -143,7 +141,7 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         // A window closed before its first frame leaves the premade images unused.
-        if (_premade is { } premade) FreeImages(premade.GetAwaiter().GetResult());
+        if (_premade is { } premade) FreeImages(premade.Wait());
         _premade = null;
         Clear();
         if (_disc is { } disc) Raylib.UnloadTexture(disc);

@@ -30,14 +30,13 @@ public static class DesktopApp
         faults.HookThreads();
         // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
         var cache = folder.Path is { } data ? Path.Combine(data, "cache") : null;
-        // The first screen's pictures are made on worker threads while the window opens.
-        faults.Watch(ContentWarmup.Begin(cache), "Painting the pictures");
         try
         {
             var preferences = new FilePreferences(folder, log);
-            var icons = faults.Watch(Task.Run(() => WindowIconSizes.Select(Pictures.AppIcon).ToArray()), "Painting the window icon");
-            var hostOptions = HostOptionsFor(options, icons, WindowMemory.Recall(preferences), cache) with
+            var hostOptions = HostOptionsFor(options, WindowMemory.Recall(preferences), cache) with
             {
+                // The first screen's pictures are made while the window opens.
+                Warmup = () => ContentWarmup.PaintFirstScreen(cache),
                 AfterFirstFrame = () => faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds"),
             };
             using var host = new RaylibHost(hostOptions, log);
@@ -58,8 +57,10 @@ public static class DesktopApp
                 var scene = new Scene(services);
                 scene.MakeCurrent();
                 BuildScene(scene, options);
-                if (options.RaiseError is { } place) DeliberateErrorException.Raise(place, faults);
                 return scene;
+            }, onceOpen: () =>
+            {
+                if (options.RaiseError is { } place) DeliberateErrorException.Raise(place, faults);
             });
             if (host.LastPlacement is { } placement) WindowMemory.Keep(preferences, placement);
             return 0;
@@ -98,12 +99,12 @@ public static class DesktopApp
     // What desktops show in title bars, task switchers and docks.
     private static readonly int[] WindowIconSizes = [32, 48, 64, 128];
 
-    private static HostOptions HostOptionsFor(LaunchOptions options, Task<Picture[]> icons, WindowPlacement? remembered, string? cache) =>
+    private static HostOptions HostOptionsFor(LaunchOptions options, WindowPlacement? remembered, string? cache) =>
         WindowMemory.Apply(new HostOptions
         {
             Title = WindowTitle,
             CacheFolder = cache,
-            Icons = icons,
+            Icons = () => [.. WindowIconSizes.Select(Pictures.AppIcon)],
             FirstPictures = ContentWarmup.FirstScreen,
             Fonts = (GameFont.Regular, GameFont.Bold),
             MaxFrames = options.Frames,
