@@ -179,6 +179,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
+        CollectForgottenPixels();
         if (_kept is not null)
         {
             DrawKept(window, _kept, scene, screen, now, capture);
@@ -260,8 +261,20 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _textures.ForgottenBytes = 0;
         _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
+    }
+
+    /// <summary>More than this in pixels let go by pictures is worth a full collection, a few milliseconds on a frame that made textures.</summary>
+    private const long ForgottenBytesWorthCollecting = 2 << 20;
+
+    private void CollectForgottenPixels()
+    {
+        // The first frame's are collected after it, with the rest of the start's garbage.
+        if (FramesDrawn <= 1 || _textures.ForgottenBytes < ForgottenBytesWorthCollecting) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _textures.ForgottenBytes = 0;
     }
 
     private void Paint(OpenWindow window, Scene scene, Vector2 screen)

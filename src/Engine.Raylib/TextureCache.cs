@@ -34,7 +34,7 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(Picture picture)
     {
         if (_textures.TryGetValue(picture.Id, out var texture)) return texture;
-        return _textures[picture.Id] = Upload(Mipmapped(picture));
+        return _textures[picture.Id] = Upload(picture, Mipmapped(picture));
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ internal sealed class TextureCache : IDisposable
         {
             var images = new Image[_missing.Count];
             Parallel.For(0, images.Length, i => images[i] = Mipmapped(_missing[i]));
-            for (var i = 0; i < images.Length; i++) _textures[_missing[i].Id] = Upload(images[i]);
+            for (var i = 0; i < images.Length; i++) _textures[_missing[i].Id] = Upload(_missing[i], images[i]);
         }
         _missing.Clear();
     }
@@ -67,7 +67,7 @@ internal sealed class TextureCache : IDisposable
         for (var i = _missing.Count - 1; i >= 0; i--)
         {
             if (!made.Remove(_missing[i].Id, out var image)) continue;
-            _textures[_missing[i].Id] = Upload(image);
+            _textures[_missing[i].Id] = Upload(_missing[i], image);
             _missing.RemoveAt(i);
         }
         FreeImages(made);
@@ -121,6 +121,24 @@ internal sealed class TextureCache : IDisposable
         Raylib.ImageMipmaps(&image);
         return image;
     }
+
+    /// <summary>The picture's texture; the picture then lets its own pixels go, as they are on the GPU now.</summary>
+    private Texture2D Upload(Picture picture, Image image)
+    {
+        var texture = Upload(image);
+        if (picture.IsPainted)
+        {
+            ForgottenBytes += picture.Pixels.Length;
+            picture.ForgetPixels();
+        }
+        return texture;
+    }
+
+    /// <summary>
+    /// Bytes of pixels that pictures let go since the count was last set back to zero: a new screen can
+    /// leave megabytes of them, which only a full collection gives back.
+    /// </summary>
+    public long ForgottenBytes { get; set; }
 
     private static Texture2D Upload(Image image)
     {

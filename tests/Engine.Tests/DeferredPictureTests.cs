@@ -51,6 +51,41 @@ public class DeferredPictureTests
     }
 
     [Fact]
+    public void Pixels_let_go_are_painted_again_when_asked_for_and_the_size_stays_known_without()
+    {
+        var paints = 0;
+        var picture = Deferred(() => ++paints);
+        var first = picture.Pixels;
+
+        picture.ForgetPixels();
+
+        Assert.False(picture.IsPainted);
+        Assert.Equal((2, 1, 1), (picture.Width, picture.Height, picture.SliceBorder));
+        Assert.Equal(1, paints);
+        var again = picture.Pixels;
+        Assert.Equal(2, paints);
+        Assert.NotSame(first, again);
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void Letting_go_keeps_what_was_never_painted_unpainted_and_a_picture_made_from_pixels_whole()
+    {
+        var paints = 0;
+        var unpainted = Deferred(() => ++paints);
+        var pixels = new byte[] { 0, 0, 0, 255 };
+        var made = new Picture("Now", 1, 1, pixels);
+
+        unpainted.ForgetPixels();
+        made.ForgetPixels();
+
+        Assert.Equal(0, paints);
+        Assert.False(unpainted.IsPainted);
+        Assert.Same(pixels, made.Pixels);
+        Assert.True(made.IsPainted);
+    }
+
+    [Fact]
     public void A_picture_made_from_pixels_is_painted_from_the_start()
     {
         var picture = new Picture("Now", 1, 1, [0, 0, 0, 255]);

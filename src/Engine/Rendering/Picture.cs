@@ -13,7 +13,12 @@ public sealed class Picture
     private readonly int _height;
     private readonly byte[]? _pixels;
     private readonly int _sliceBorder;
-    private readonly Lazy<Picture>? _painted;
+    private readonly Func<Picture>? _paint;
+    private volatile Lazy<Picture>? _painted;
+    private volatile Shape? _shape;
+
+    /// <summary>Size and slice border of a picture painted on demand, kept when its pixels are let go.</summary>
+    private sealed record Shape(int Width, int Height, int SliceBorder);
 
     public Picture(string name, int width, int height, byte[] rgba, int sliceBorder = 0)
     {
@@ -34,19 +39,36 @@ public sealed class Picture
     public Picture(string name, Func<Picture> paint)
     {
         Name = name;
+        _paint = paint;
         _painted = new Lazy<Picture>(paint);
         Id = Interlocked.Increment(ref _nextId);
     }
 
     public int Id { get; }
     public string Name { get; }
-    public int Width => _painted?.Value.Width ?? _width;
-    public int Height => _painted?.Value.Height ?? _height;
+    public int Width => _painted is null ? _width : ShapeOf().Width;
+    public int Height => _painted is null ? _height : ShapeOf().Height;
     public byte[] Pixels => _painted?.Value.Pixels ?? _pixels!;
-    public int SliceBorder => _painted?.Value.SliceBorder ?? _sliceBorder;
+    public int SliceBorder => _painted is null ? _sliceBorder : ShapeOf().SliceBorder;
 
     /// <summary>The pixels exist; asking for them costs nothing.</summary>
     public bool IsPainted => _painted is null || _painted.IsValueCreated;
+
+    /// <summary>
+    /// Lets a picture painted on demand drop its pixels, once a backend holds its own copy of them: a
+    /// screen's pictures would otherwise stay twice in memory. They are painted again if asked for; the
+    /// size and slice border stay known. A picture made from pixels keeps them.
+    /// </summary>
+    public void ForgetPixels()
+    {
+        if (_paint is null || _painted is not { IsValueCreated: true } painted) return;
+        _shape ??= ShapeOf(painted.Value);
+        _painted = new Lazy<Picture>(_paint);
+    }
+
+    private Shape ShapeOf() => _shape ?? (_shape = ShapeOf(_painted!.Value));
+
+    private static Shape ShapeOf(Picture painted) => new(painted.Width, painted.Height, painted.SliceBorder);
 
     /// <summary>Builds a picture by asking <paramref name="shade"/> for the colour of every pixel centre, in 0..1 units.</summary>
     public static Picture Paint(string name, int width, int height, Func<float, float, Color> shade, int sliceBorder = 0)
