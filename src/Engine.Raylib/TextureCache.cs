@@ -126,11 +126,7 @@ internal sealed class TextureCache : IDisposable
     private Texture2D Upload(Picture picture, Image image)
     {
         var texture = Upload(image);
-        if (picture.IsPainted)
-        {
-            ForgottenBytes += picture.Pixels.Length;
-            picture.ForgetPixels();
-        }
+        ForgottenBytes += picture.ForgetPixels();
         return texture;
     }
 

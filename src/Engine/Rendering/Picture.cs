@@ -59,11 +59,13 @@ public sealed class Picture
     /// screen's pictures would otherwise stay twice in memory. They are painted again if asked for; the
     /// size and slice border stay known. A picture made from pixels keeps them.
     /// </summary>
-    public void ForgetPixels()
+    /// <returns>How many bytes of pixels were let go.</returns>
+    public int ForgetPixels()
     {
-        if (_paint is null || _painted is not { IsValueCreated: true } painted) return;
+        if (_paint is null || _painted is not { IsValueCreated: true } painted) return 0;
         _shape ??= ShapeOf(painted.Value);
         _painted = new Lazy<Picture>(_paint);
+        return painted.Value.Pixels.Length;
     }
 
     private Shape ShapeOf() => _shape ?? (_shape = ShapeOf(_painted!.Value));
