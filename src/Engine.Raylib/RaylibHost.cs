@@ -69,7 +69,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             });
             var icons = _options.Icons is { } paint ? startup.Queue(paint) : null;
             fonts = startup.Queue(() => FontSet.Prepare(_options.Fonts, _options.CacheFolder));
-            _textures.Premake(startup, _options.FirstPictures);
+            if (_options.FirstPictures is { } firstPictures) _textures.Premake(startup, firstPictures);
             scene = startup.Queue(buildScene);
             startup.Finish();
             return icons;

@@ -19,11 +19,11 @@ internal sealed class TextureCache : IDisposable
     /// Queues making the pixels and mipmaps of pictures that the first frame draws on the start-up thread,
     /// so that it is done while the window opens; the first frame then only uploads them. Needs no window.
     /// </summary>
-    public void Premake(StartupThread startup, IReadOnlyList<Picture> pictures)
+    public void Premake(StartupThread startup, Func<IReadOnlyList<Picture>> firstPictures)
     {
-        if (pictures.Count == 0) return;
         _premade = startup.Queue(() =>
         {
+            var pictures = firstPictures();
             var made = new Dictionary<int, Image>(pictures.Count);
             foreach (var picture in pictures)
                 if (!made.ContainsKey(picture.Id)) made[picture.Id] = Mipmapped(picture);

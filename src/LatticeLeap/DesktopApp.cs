@@ -105,7 +105,7 @@ public static class DesktopApp
             Title = WindowTitle,
             CacheFolder = cache,
             Icons = () => [.. WindowIconSizes.Select(Pictures.AppIcon)],
-            FirstPictures = ContentWarmup.FirstScreen,
+            FirstPictures = () => ContentWarmup.FirstScreen,
             Fonts = (GameFont.Regular, GameFont.Bold),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,

@@ -31,7 +31,7 @@ public sealed class FilePreferences : IPreferences
     public int GetInt(string key, int defaultValue = 0)
     {
         CheckKey(key);
-        lock (_gate) return Values.GetValueOrDefault(key, defaultValue);
+        lock (_gate) return Values.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     public void SetInt(string key, int value)
@@ -45,8 +45,13 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>Letters, digits, '_', '-' and '.', 1 to 64 of them: nothing that could break a line.</summary>
-    public static bool IsValidKey(string key) =>
-        key.Length is > 0 and <= 64 && key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+    public static bool IsValidKey(string key)
+    {
+        if (key.Length is 0 or > 64) return false;
+        foreach (var c in key)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')) return false;
+        return true;
+    }
 
     private static void CheckKey(string key)
     {
