@@ -22,6 +22,7 @@ Needs python3, the .NET SDK, gcc, Xvfb, xdotool and libxtst6. Run from anywhere:
 
 import argparse
 import ctypes
+import fcntl
 import json
 import math
 import os
@@ -63,7 +64,14 @@ def find_bare_source():
 
 
 def build(args, work):
-    """The bare window, the game's two builds and the window plan, each into its own folder."""
+    """The bare window, the game's two builds and the window plan, each into its own folder. Runs started
+    side by side (on separate cores) take turns here, as their builds share the projects' obj folders."""
+    with open(Path(tempfile.gettempdir()) / "latticeleap-bench-build.lock", "w") as lock:
+        fcntl.flock(lock, fcntl.LOCK_EX)
+        return build_unlocked(args, work)
+
+
+def build_unlocked(args, work):
     quiet = ["-v", "q", "-nologo"]
     bare = args.bare or work / "bare"
     if not args.bare:
