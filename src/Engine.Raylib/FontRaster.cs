@@ -4,7 +4,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
 /// A TrueType face rasterised into a glyph atlas (coverage only, <see cref="AlphaAtlas"/>) with its mipmaps in memory. This is pure CPU work,
-/// so it runs on a worker thread while the window opens; only <see cref="Upload"/> needs the window's GL context.
+/// so it runs on the start-up thread while the window opens; only <see cref="Upload"/> needs the window's GL context.
 /// The glyphs keep their metrics but not their single images: text is drawn from the atlas alone.
 /// </summary>
 internal sealed unsafe class FontRaster
