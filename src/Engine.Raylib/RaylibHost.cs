@@ -21,7 +21,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly TextureCache _textures = new();
     private readonly FramePacer _pacer;
     private OpenWindow? _window;
-    private StartupResult<bool>? _warmup;
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
     private readonly FrameChanges _changes = new();
@@ -62,7 +61,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         {
             // In the order the opening window needs them: the icon first, then the fonts, the first textures and the scene.
             var startup = StartupThread.Start("Start-up work");
-            _warmup = startup.Queue(() =>
+            var warmup = startup.Queue(() =>
             {
                 StartJitProfile(_options.CacheFolder);
                 _options.Warmup?.Invoke();
@@ -70,7 +69,12 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             var icons = _options.Icons is { } paint ? startup.Queue(paint) : null;
             fonts = startup.Queue(() => FontSet.Prepare(_options.Fonts, _options.CacheFolder));
             if (_options.FirstPictures is { } firstPictures) _textures.Premake(startup, firstPictures);
-            scene = startup.Queue(buildScene);
+            // The warm-up was done before; its failure stops the start as the scene's would.
+            scene = startup.Queue(() =>
+            {
+                warmup.Wait();
+                return buildScene();
+            });
             startup.Finish();
             return icons;
         });
@@ -122,7 +126,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         using var signals = new QuitSignals(Quit);
         var (window, building) = Open(buildScene);
         var scene = building.Wait();
-        _warmup?.Wait();
         onceOpen?.Invoke();
         var captured = false;
         var step = true;

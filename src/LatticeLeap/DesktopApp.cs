@@ -35,8 +35,8 @@ public static class DesktopApp
             var preferences = new FilePreferences(folder, log);
             var hostOptions = HostOptionsFor(options, WindowMemory.Recall(preferences), cache) with
             {
-                // The first screen's pictures are made while the window opens.
-                Warmup = () => ContentWarmup.PaintFirstScreen(cache),
+                // Before the icon and the first screen's pictures are painted, while the window opens.
+                Warmup = () => ContentWarmup.KeepPicturesIn(cache),
                 AfterFirstFrame = () => faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds"),
             };
             using var host = new RaylibHost(hostOptions, log);

@@ -4,8 +4,8 @@ using LatticeLeap.Game.Sounds;
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// Paints (or reads back from an earlier run) the pictures of the first screen, so that a host can do it
-/// while the window opens and the first frame finds them ready; the sounds are made
+/// What the game makes ahead of need: the pictures of the first screen, which a host paints (or reads back
+/// from an earlier run) while the window opens so the first frame finds them ready, and the sounds, made
 /// once that frame is shown, since nothing sounds before a press. Every other picture is painted when it
 /// is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
 /// waits for it.
@@ -20,14 +20,15 @@ public static class ContentWarmup
         Pictures.IconShare, Pictures.IconVideo, Pictures.IconCamera, Pictures.IconMusicNote, Pictures.IconFriends,
     ];
 
-    /// <summary>Paints the first screen's pictures, or reads them back; for a start-up thread, before any other picture is painted.</summary>
-    /// <param name="keepIn">A folder to keep painted pictures in between runs, or null to paint them every time.</param>
-    public static void PaintFirstScreen(string? keepIn)
+    /// <summary>
+    /// Keeps painted pictures in <paramref name="folder"/> between runs (null paints them every time) and
+    /// removes those other builds kept there; call it before any picture is painted, the window icon too.
+    /// </summary>
+    public static void KeepPicturesIn(string? folder)
     {
-        // Set before anything is painted, so that every picture (the window icon too) is kept.
-        if (keepIn is not null) Pictures.KeepIn(keepIn);
-        foreach (var picture in FirstScreen) _ = picture.Pixels;
-        if (keepIn is not null) Pictures.RemoveOtherBuilds(keepIn);
+        if (folder is null) return;
+        Pictures.KeepIn(folder);
+        Pictures.RemoveOtherBuilds(folder);
     }
 
     /// <summary>Synthesises the game's sounds on worker threads.</summary>
