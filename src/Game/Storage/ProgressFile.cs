@@ -73,6 +73,8 @@ internal static class ProgressFile
     {
         try
         {
+            // A first save finds no file at all: asked first, that is no exception.
+            if (new FileInfo(path).LinkTarget is null) return path;
             return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         }
         catch (FileNotFoundException)
