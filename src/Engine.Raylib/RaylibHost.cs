@@ -18,7 +18,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly HostOptions _options;
     private readonly ILog _log;
     private readonly RaylibAudio _audio;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly FramePacer _pacer;
     private OpenWindow? _window;
     private readonly List<Widget> _widgets = [];
@@ -41,6 +41,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         // raylib's own lines are for errors only: the audio device and the window say what the game needs in its log.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(log);
+        _textures = new TextureCache(options.LetGoHiddenTextures);
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
     }
 
@@ -168,7 +170,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             var activity = window.Input.SawActivity(GameWindow.MeasureScreen());
             GameWindow.HandleFullscreenKeys(window.Input);
             if (GameWindow.QuitKeyPressed(window.Input)) Quit();
+            var stepped = step;
             step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene);
+            if (stepped && !step) ComeToRest();
         }
         LastPlacement = GameWindow.Placement;
         _heldPreferences?.Release();
@@ -182,7 +186,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
-        CollectForgottenPixels();
         if (_kept is not null)
         {
             DrawKept(window, _kept, scene, screen, now, capture);
@@ -263,21 +266,23 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             if (_kept is null) _retained = RetainedFrame.TryCreate();
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _textures.ForgottenBytes = 0;
+        SpareCollections.Collect(aggressive: true);
         _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
     }
 
-    /// <summary>More than this in pixels let go by pictures is worth a full collection, a few milliseconds on a frame that made textures.</summary>
-    private const long ForgottenBytesWorthCollecting = 2 << 20;
+    /// <summary>Allocated since the last collection, worth one when the window comes to rest.</summary>
+    private const long GarbageWorthCollectingAtRest = 256 << 10;
 
-    private void CollectForgottenPixels()
+    /// <summary>
+    /// Nothing moves any more and the loop stops drawing: the moment to give back what the last screen
+    /// change left, unseen, as the next frame waits for input anyway.
+    /// </summary>
+    private void ComeToRest()
     {
-        // The first frame's are collected after it, with the rest of the start's garbage.
-        if (FramesDrawn <= 1 || _textures.ForgottenBytes < ForgottenBytesWorthCollecting) return;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _textures.ForgottenBytes = 0;
+        var texturesWent = _textures.LetGoHidden();
+        var collected = SpareCollections.CollectAfter(GarbageWorthCollectingAtRest, aggressive: true);
+        if (texturesWent || collected) NativeHeap.GiveBackFreePages();
     }
 
     private void Paint(OpenWindow window, Scene scene, Vector2 screen)

@@ -1,19 +1,30 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// The GPU copy of every picture drawn so far, uploaded once per picture with smooth filtering and
-/// mipmaps, plus the plain disc drawn for sprites that have no picture.
+/// The GPU copy of the pictures drawn, uploaded once per picture with smooth filtering and mipmaps,
+/// plus the plain disc drawn for sprites that have no picture. Where pictures come back quickly once
+/// their pixels are let go, a texture that the window stopped drawing is let go as well, when the
+/// window comes to rest or a new screen brings pictures, and made again if its picture comes back.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(bool letGoHidden) : IDisposable
 {
     private const int DiscSize = 256;
 
-    private readonly Dictionary<int, Texture2D> _textures = [];
+    /// <summary>Allocated while a new screen's pictures are made, worth a collection before the next one.</summary>
+    private const long PaintWorthCollecting = 1 << 20;
+
+    private readonly Dictionary<int, Held> _textures = [];
     private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
     private StartupResult<Dictionary<int, Image>>? _premade;
+    private long _frame;
+
+    /// <summary>A picture's texture and the last frame that drew it.</summary>
+    private record struct Held(Texture2D Texture, long DrawnIn);
 
     /// <summary>
     /// Queues making the pixels and mipmaps of pictures that the first frame draws on the start-up thread,
@@ -33,29 +44,53 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Get(Picture picture)
     {
-        if (_textures.TryGetValue(picture.Id, out var texture)) return texture;
-        return _textures[picture.Id] = Upload(picture, Mipmapped(picture));
+        ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, picture.Id);
+        if (Unsafe.IsNullRef(ref held))
+        {
+            var made = Upload(picture, Mipmapped(picture));
+            _textures[picture.Id] = new Held(made, _frame);
+            return made;
+        }
+        held.DrawnIn = _frame;
+        return held.Texture;
     }
 
     /// <summary>
-    /// Makes the textures that the coming frame needs and does not have yet. Painting, edge bleeding and
-    /// mipmaps are CPU work, done side by side on worker threads when a new screen brings several
-    /// pictures at once; only the uploads need the GL context, and run here.
+    /// Makes the textures that the coming frame needs and does not have yet, one after the other, so that
+    /// a new screen holds one picture's copies at a time; after every megabyte of paint and pixels
+    /// left behind, a collection lets the next picture reuse that memory.
     /// </summary>
     public void PrepareFor(List<WorldRenderer> world, List<Widget> widgets)
     {
+        _frame++;
         foreach (var widget in widgets)
-            if (widget is UiImage { Picture: { } picture }) NoteMissing(picture);
+            if (widget is UiImage { Picture: { } picture }) NoteDrawn(picture);
         foreach (var renderer in world)
-            if (renderer is SpriteRenderer { Picture: { } picture }) NoteMissing(picture);
+            if (renderer is SpriteRenderer { Picture: { } picture }) NoteDrawn(picture);
         UploadPremade();
-        if (_missing.Count > 1)
+        if (_missing.Count == 0) return;
+        LetGoHidden();
+        foreach (var picture in _missing)
         {
-            var images = new Image[_missing.Count];
-            Parallel.For(0, images.Length, i => images[i] = Mipmapped(_missing[i]));
-            for (var i = 0; i < images.Length; i++) _textures[_missing[i].Id] = Upload(_missing[i], images[i]);
+            Get(picture);
+            SpareCollections.CollectAfter(PaintWorthCollecting, aggressive: false);
         }
         _missing.Clear();
+    }
+
+    /// <summary>Lets go the textures that the latest frame did not draw, where that is wanted; says whether any went.</summary>
+    public bool LetGoHidden()
+    {
+        if (!letGoHidden) return false;
+        var any = false;
+        foreach (var (id, held) in _textures)
+        {
+            if (held.DrawnIn == _frame) continue;
+            Raylib.UnloadTexture(held.Texture);
+            _textures.Remove(id);
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Uploads the premade images that this frame needs, once, and frees those it does not.</summary>
@@ -67,7 +102,7 @@ internal sealed class TextureCache : IDisposable
         for (var i = _missing.Count - 1; i >= 0; i--)
         {
             if (!made.Remove(_missing[i].Id, out var image)) continue;
-            _textures[_missing[i].Id] = Upload(_missing[i], image);
+            _textures[_missing[i].Id] = new Held(Upload(_missing[i], image), _frame);
             _missing.RemoveAt(i);
         }
         FreeImages(made);
@@ -79,9 +114,11 @@ internal sealed class TextureCache : IDisposable
         images.Clear();
     }
 
-    private void NoteMissing(Picture picture)
+    private void NoteDrawn(Picture picture)
     {
-        if (!_textures.ContainsKey(picture.Id) && !_missing.Contains(picture)) _missing.Add(picture);
+        ref var held = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, picture.Id);
+        if (!Unsafe.IsNullRef(ref held)) held.DrawnIn = _frame;
+        else if (!_missing.Contains(picture)) _missing.Add(picture);
     }
 
     /// <summary>A white disc filling its square, with a one-texel soft rim.</summary>
@@ -123,18 +160,12 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The picture's texture; the picture then lets its own pixels go, as they are on the GPU now.</summary>
-    private Texture2D Upload(Picture picture, Image image)
+    private static Texture2D Upload(Picture picture, Image image)
     {
         var texture = Upload(image);
-        ForgottenBytes += picture.ForgetPixels();
+        picture.ForgetPixels();
         return texture;
     }
-
-    /// <summary>
-    /// Bytes of pixels that pictures let go since the count was last set back to zero: a new screen can
-    /// leave megabytes of them, which only a full collection gives back.
-    /// </summary>
-    public long ForgottenBytes { get; set; }
 
     private static Texture2D Upload(Image image)
     {
@@ -148,7 +179,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frees the pictures' textures (a rebuilt scene makes new pictures); the disc stays.</summary>
     public void Clear()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var held in _textures.Values) Raylib.UnloadTexture(held.Texture);
         _textures.Clear();
     }
 

@@ -57,7 +57,7 @@ public class DeferredPictureTests
         var picture = Deferred(() => ++paints);
         var first = picture.Pixels;
 
-        Assert.Equal(8, picture.ForgetPixels());
+        picture.ForgetPixels();
 
         Assert.False(picture.IsPainted);
         Assert.Equal((2, 1, 1), (picture.Width, picture.Height, picture.SliceBorder));
@@ -76,7 +76,8 @@ public class DeferredPictureTests
         var pixels = new byte[] { 0, 0, 0, 255 };
         var made = new Picture("Now", 1, 1, pixels);
 
-        Assert.Equal((0, 0), (unpainted.ForgetPixels(), made.ForgetPixels()));
+        unpainted.ForgetPixels();
+        made.ForgetPixels();
 
         Assert.Equal(0, paints);
         Assert.False(unpainted.IsPainted);

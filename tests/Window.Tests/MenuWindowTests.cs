@@ -37,6 +37,26 @@ public sealed class MenuWindowTests(VirtualDisplay display)
     }
 
     [Fact]
+    public void A_page_shown_again_after_the_window_let_its_textures_go_looks_as_it_did()
+    {
+        using var player = Player.Start(display, "page-again", 540, 960);
+        player.Click("Play Button");
+        var page = player.Look("page-1");
+
+        // Resting on the main menu lets the page's textures go; coming back makes them again.
+        player.PressBack();
+        player.Look("main-menu");
+        player.Click("Play Button");
+        var again = player.Look("page-1-again");
+
+        // The page down to its buttons: a house ad's banner may have come in below them meanwhile.
+        var back = player.Twin.RectOf("Levels 1-15 Back Button");
+        var buttons = new PixelRect(0, 0, page.Width, back.Y + back.Height + 8);
+        Assert.True(player.Twin.Shown("Level1 Button"));
+        Assert.Equal(0, again.ShareChanged(page, buttons, threshold: 0));
+    }
+
+    [Fact]
     public void A_press_dragged_off_a_button_before_its_release_is_no_click()
     {
         using var player = Player.Start(display, "press-off", 540, 960);

@@ -59,13 +59,11 @@ public sealed class Picture
     /// screen's pictures would otherwise stay twice in memory. They are painted again if asked for; the
     /// size and slice border stay known. A picture made from pixels keeps them.
     /// </summary>
-    /// <returns>How many bytes of pixels were let go.</returns>
-    public int ForgetPixels()
+    public void ForgetPixels()
     {
-        if (_paint is null || _painted is not { IsValueCreated: true } painted) return 0;
+        if (_paint is null || _painted is not { IsValueCreated: true } painted) return;
         _shape ??= ShapeOf(painted.Value);
         _painted = new Lazy<Picture>(_paint);
-        return painted.Value.Pixels.Length;
     }
 
     private Shape ShapeOf() => _shape ?? (_shape = ShapeOf(_painted!.Value));
