@@ -90,13 +90,15 @@ internal sealed class FontSet : IDisposable
         return font;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the typographic punctuation that texts tend to use.</summary>
-    private static int[] Codepoints()
+    /// <summary>
+    /// Printable ASCII and the typographic signs that texts tend to use. The game's texts are its own and
+    /// English, so the accented letters of Latin-1 would only take half of each atlas.
+    /// </summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        list.AddRange([0xA0, 0xA9, 0xB0, 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
         return [.. list];
     }
 
