@@ -13,10 +13,19 @@ internal static partial class NativeHeap
     /// <summary>glibc's mallopt parameter for that threshold; setting it also ends the raising.</summary>
     private const int MmapThreshold = -3;
 
-    /// <summary>A 128-pixel picture's copy and anything larger: few such blocks per screen, none per frame.</summary>
+    /// <summary>
+    /// While the window opens: mapping every block from 128 KiB anew then cost the first frame about 10 ms
+    /// on two cores; a fixed megabyte costs it nothing and still keeps the threshold from rising.
+    /// </summary>
+    private const int OpeningBlockBytes = 1 << 20;
+
+    /// <summary>Once the first frame is shown: a 128-pixel picture's copy and anything larger, a few blocks per screen.</summary>
     private const int LargeBlockBytes = 128 * 1024;
 
-    /// <summary>Large blocks come from the system and go back to it when freed; call before the window opens.</summary>
+    /// <summary>Blocks of a megabyte and more come from the system and go back to it; call before the window opens.</summary>
+    public static void ReturnHugeBlocksWhenFreed() => Try(() => MallOpt(MmapThreshold, OpeningBlockBytes));
+
+    /// <summary>From now on blocks from 128 KiB come from the system and go back to it when freed.</summary>
     public static void ReturnLargeBlocksWhenFreed() => Try(() => MallOpt(MmapThreshold, LargeBlockBytes));
 
     /// <summary>Gives the system the free pages inside the heap, which freeing alone keeps; a millisecond or so.</summary>

@@ -42,7 +42,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(log);
         _textures = new TextureCache(options.LetGoHiddenTextures);
-        NativeHeap.ReturnLargeBlocksWhenFreed();
+        NativeHeap.ReturnHugeBlocksWhenFreed();
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
     }
 
@@ -267,6 +267,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         }
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         SpareCollections.Collect(aggressive: true);
+        NativeHeap.ReturnLargeBlocksWhenFreed();
         _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
     }
