@@ -129,15 +129,15 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
         var rgba = new byte[DiscSize * DiscSize * 4];
         const float radius = DiscSize * 0.5f;
         for (var y = 0; y < DiscSize; y++)
-        for (var x = 0; x < DiscSize; x++)
-        {
-            var dx = x + 0.5f - radius;
-            var dy = y + 0.5f - radius;
-            var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-            var i = (y * DiscSize + x) * 4;
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-            rgba[i + 3] = ColorConversion.ToByte(coverage);
-        }
+            for (var x = 0; x < DiscSize; x++)
+            {
+                var dx = x + 0.5f - radius;
+                var dy = y + 0.5f - radius;
+                var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                var i = (y * DiscSize + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = ColorConversion.ToByte(coverage);
+            }
         return rgba;
     }
 

@@ -44,14 +44,17 @@ internal static unsafe class Xlib
     [DllImport(Library)] public static extern int XDefaultScreen(IntPtr display);
     [DllImport(Library)] public static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
     [DllImport(Library)] public static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
-    [DllImport(Library)] public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type,
+    [DllImport(Library)]
+    public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type,
         out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
     [DllImport(Library)] public static extern int XFree(void* data);
-    [DllImport(Library)] public static extern nuint XCreateWindow(IntPtr display, nuint parent, int x, int y, uint width, uint height, uint borderWidth,
+    [DllImport(Library)]
+    public static extern nuint XCreateWindow(IntPtr display, nuint parent, int x, int y, uint width, uint height, uint borderWidth,
         int depth, uint windowClass, IntPtr visual, nuint valueMask, IntPtr attributes);
     [DllImport(Library)] public static extern int XSelectInput(IntPtr display, nuint window, long eventMask);
     [DllImport(Library)] public static extern int XMapWindow(IntPtr display, nuint window);
-    [DllImport(Library)] public static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
+    [DllImport(Library)]
+    public static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
         out int rootX, out int rootY, out int x, out int y, out uint mask);
     [DllImport(Library)] public static extern int XFlush(IntPtr display);
     [DllImport(Library)] public static extern int XSync(IntPtr display, int discard);
