@@ -84,19 +84,19 @@ public class SceneFrameBench
         var board = scene.CreateObject("Board");
         var pieces = new List<SceneObject>();
         for (var row = -2; row <= 2; row++)
-        for (var col = -2; col <= 2; col++)
-        {
-            if (Math.Abs(row) + Math.Abs(col) > 2) continue;
-            var piece = scene.CreateObject($"Piece {pieces.Count}", board);
-            piece.Tag = "Piece";
-            piece.Position = new Vector3(col * 1.2f, row * 1.2f, 0);
-            var sprite = piece.AddComponent<SpriteRenderer>();
-            sprite.Picture = disc;
-            sprite.SortingOrder = 1;
-            piece.AddComponent<CircleArea>().Radius = 0.45f;
-            piece.AddComponent<ContactCounter>();
-            pieces.Add(piece);
-        }
+            for (var col = -2; col <= 2; col++)
+            {
+                if (Math.Abs(row) + Math.Abs(col) > 2) continue;
+                var piece = scene.CreateObject($"Piece {pieces.Count}", board);
+                piece.Tag = "Piece";
+                piece.Position = new Vector3(col * 1.2f, row * 1.2f, 0);
+                var sprite = piece.AddComponent<SpriteRenderer>();
+                sprite.Picture = disc;
+                sprite.SortingOrder = 1;
+                piece.AddComponent<CircleArea>().Radius = 0.45f;
+                piece.AddComponent<ContactCounter>();
+                pieces.Add(piece);
+            }
         pieces[0].AddComponent<DragFollower>();
         pieces[0].Require<SpriteRenderer>().SortingOrder = 2;
 

@@ -1,5 +1,5 @@
-using LatticeLeap.TestSupport;
 using System.Numerics;
+using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Engine.Tests;
 

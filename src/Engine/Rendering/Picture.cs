@@ -75,15 +75,15 @@ public sealed class Picture
     {
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var c = shade((x + 0.5f) / width, (y + 0.5f) / height);
-            var i = (y * width + x) * 4;
-            rgba[i] = ToByte(c.R);
-            rgba[i + 1] = ToByte(c.G);
-            rgba[i + 2] = ToByte(c.B);
-            rgba[i + 3] = ToByte(c.A);
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var c = shade((x + 0.5f) / width, (y + 0.5f) / height);
+                var i = (y * width + x) * 4;
+                rgba[i] = ToByte(c.R);
+                rgba[i + 1] = ToByte(c.G);
+                rgba[i + 2] = ToByte(c.B);
+                rgba[i + 3] = ToByte(c.A);
+            }
         return new Picture(name, width, height, rgba, sliceBorder);
     }
 

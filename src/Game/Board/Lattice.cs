@@ -48,8 +48,8 @@ public static class Lattice
 
         _jumpedPoint = new sbyte[PointCount, PointCount];
         for (var from = 0; from < PointCount; from++)
-        for (var to = 0; to < PointCount; to++)
-            _jumpedPoint[from, to] = -1;
+            for (var to = 0; to < PointCount; to++)
+                _jumpedPoint[from, to] = -1;
         foreach (var jump in _jumps) _jumpedPoint[jump.From, jump.To] = (sbyte)jump.Over;
     }
 

@@ -22,12 +22,12 @@ public static class Solver
         var table = new ulong[Lattice.PointCount * WhiteMasks / 64];
         for (var black = 0; black < Lattice.PointCount; black++) Set(table, IndexOf(black, 0));
         for (var whites = 1; whites < Lattice.PointCount; whites++)
-        for (var mask = (1 << whites) - 1; mask < WhiteMasks; mask = NextWithSameCount(mask))
-        for (var black = 0; black < Lattice.PointCount; black++)
-        {
-            if ((mask & (1 << black)) == 0 && AnyMoveLeadsToClearable(table, BoardOf(black, mask)))
-                Set(table, IndexOf(black, mask));
-        }
+            for (var mask = (1 << whites) - 1; mask < WhiteMasks; mask = NextWithSameCount(mask))
+                for (var black = 0; black < Lattice.PointCount; black++)
+                {
+                    if ((mask & (1 << black)) == 0 && AnyMoveLeadsToClearable(table, BoardOf(black, mask)))
+                        Set(table, IndexOf(black, mask));
+                }
         return table;
     }
 

@@ -25,7 +25,7 @@ internal static class PictureSampling
     public static IEnumerable<Color> AllPixels(this Picture picture)
     {
         for (var y = 0; y < picture.Height; y++)
-        for (var x = 0; x < picture.Width; x++)
-            yield return picture.At(x, y);
+            for (var x = 0; x < picture.Width; x++)
+                yield return picture.At(x, y);
     }
 }

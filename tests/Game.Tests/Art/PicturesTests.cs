@@ -17,13 +17,20 @@ public class PicturesTests
 
     private static readonly Dictionary<string, Func<Picture>> WhiteIcons = new()
     {
-        ["IconPause"] = () => Pictures.IconPause, ["IconHint"] = () => Pictures.IconHint,
-        ["IconSoundOn"] = () => Pictures.IconSoundOn, ["IconSoundOff"] = () => Pictures.IconSoundOff,
-        ["IconUndo"] = () => Pictures.IconUndo, ["IconRedo"] = () => Pictures.IconRedo,
-        ["IconClose"] = () => Pictures.IconClose, ["IconShare"] = () => Pictures.IconShare,
-        ["IconStar"] = () => Pictures.IconStar, ["IconCheck"] = () => Pictures.IconCheck,
-        ["IconVideo"] = () => Pictures.IconVideo, ["IconCamera"] = () => Pictures.IconCamera,
-        ["IconMusicNote"] = () => Pictures.IconMusicNote, ["IconFriends"] = () => Pictures.IconFriends,
+        ["IconPause"] = () => Pictures.IconPause,
+        ["IconHint"] = () => Pictures.IconHint,
+        ["IconSoundOn"] = () => Pictures.IconSoundOn,
+        ["IconSoundOff"] = () => Pictures.IconSoundOff,
+        ["IconUndo"] = () => Pictures.IconUndo,
+        ["IconRedo"] = () => Pictures.IconRedo,
+        ["IconClose"] = () => Pictures.IconClose,
+        ["IconShare"] = () => Pictures.IconShare,
+        ["IconStar"] = () => Pictures.IconStar,
+        ["IconCheck"] = () => Pictures.IconCheck,
+        ["IconVideo"] = () => Pictures.IconVideo,
+        ["IconCamera"] = () => Pictures.IconCamera,
+        ["IconMusicNote"] = () => Pictures.IconMusicNote,
+        ["IconFriends"] = () => Pictures.IconFriends,
     };
 
     private static readonly Dictionary<string, Func<Picture>> FullColour = new()
@@ -134,10 +141,10 @@ public class PicturesTests
 
         Assert.InRange(border, 1, picture.Width / 2 - 1);
         for (var y = 0; y < picture.Height; y++)
-        for (var x = border; x < picture.Width - border; x++)
-            Assert.Equal(picture.At(border, y), picture.At(x, y));
+            for (var x = border; x < picture.Width - border; x++)
+                Assert.Equal(picture.At(border, y), picture.At(x, y));
         for (var x = 0; x < picture.Width; x++)
-        for (var y = border; y < picture.Height - border; y++)
-            Assert.Equal(picture.At(x, border), picture.At(x, y));
+            for (var y = border; y < picture.Height - border; y++)
+                Assert.Equal(picture.At(x, border), picture.At(x, y));
     }
 }

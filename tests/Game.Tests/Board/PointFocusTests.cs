@@ -19,8 +19,8 @@ public sealed class PointFocusTests
     public void EveryEntryFollowsTheRowRule()
     {
         for (var point = 0; point < Lattice.PointCount; point++)
-        foreach (var direction in Enum.GetValues<Direction>())
-            Assert.True(Expected(point, direction) == PointFocus.Next(point, direction), $"{point} {direction}");
+            foreach (var direction in Enum.GetValues<Direction>())
+                Assert.True(Expected(point, direction) == PointFocus.Next(point, direction), $"{point} {direction}");
     }
 
     [Fact]

@@ -6,14 +6,14 @@ public sealed class SolverTests
     private static IEnumerable<Game.Board> OneBlackBoards()
     {
         for (var black = 0; black < Lattice.PointCount; black++)
-        for (var mask = 0; mask < 1 << Lattice.PointCount; mask++)
-        {
-            if ((mask & (1 << black)) != 0) continue;
-            var board = Game.Board.Empty.With(black, Piece.Black);
-            for (var point = 0; point < Lattice.PointCount; point++)
-                if ((mask & (1 << point)) != 0) board = board.With(point, Piece.White);
-            yield return board;
-        }
+            for (var mask = 0; mask < 1 << Lattice.PointCount; mask++)
+            {
+                if ((mask & (1 << black)) != 0) continue;
+                var board = Game.Board.Empty.With(black, Piece.Black);
+                for (var point = 0; point < Lattice.PointCount; point++)
+                    if ((mask & (1 << point)) != 0) board = board.With(point, Piece.White);
+                yield return board;
+            }
     }
 
     /// <summary>A plain depth-first search over the moves, remembering what it has decided.</summary>

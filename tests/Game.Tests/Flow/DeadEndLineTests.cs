@@ -1,7 +1,7 @@
-using LatticeLeap.TestSupport;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
+using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Game.Tests.Flow;
 

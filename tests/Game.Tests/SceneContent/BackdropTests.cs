@@ -1,7 +1,7 @@
-using LatticeLeap.TestSupport;
 using System.Numerics;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.Tests.Support;
+using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Game.Tests.SceneContent;
 
@@ -19,8 +19,8 @@ public sealed class BackdropTests : IDisposable
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (540, 960), (360, 640), (1280, 720), (1920, 1080), (3000, 400), (300, 2000) })
-        foreach (var screen in new[] { "pause", "tutorial" })
-            cases.Add(w, h, screen);
+            foreach (var screen in new[] { "pause", "tutorial" })
+                cases.Add(w, h, screen);
         return cases;
     }
 

@@ -1,8 +1,8 @@
-using LatticeLeap.TestSupport;
 using System.Numerics;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
+using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Game.Tests.SceneContent;
 
@@ -75,8 +75,8 @@ public sealed class LevelLayoutTests : IDisposable
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (540, 960), (360, 640), (400, 900), (1280, 720), (1920, 1080), (1024, 768) })
-        foreach (var ending in new[] { "Victory", "Defeat", "Finish" })
-            cases.Add(w, h, ending);
+            foreach (var ending in new[] { "Victory", "Defeat", "Finish" })
+                cases.Add(w, h, ending);
         return cases;
     }
 

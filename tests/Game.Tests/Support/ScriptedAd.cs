@@ -87,7 +87,8 @@ public sealed class ScriptedAd(string unitId, AdSize? size, AdPosition? position
         {
             try { raise(); }
             catch (Exception e) { failure = e; }
-        }) { IsBackground = true, Name = "Scripted ad events" };
+        })
+        { IsBackground = true, Name = "Scripted ad events" };
         thread.Start();
         thread.Join();
         if (failure is not null) ExceptionDispatchInfo.Throw(failure);

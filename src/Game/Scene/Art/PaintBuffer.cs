@@ -43,26 +43,26 @@ internal sealed class PaintBuffer(int width, int height)
         // Beyond this distance outside the edge a pixel gets no paint.
         var reach = softness > 0f ? softness : 0.5f;
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var distance = shape(p);
-            if (distance >= reach)
+            for (var x = 0; x < Width; x++)
             {
-                x += (int)(distance - reach);
-                continue;
-            }
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var distance = shape(p);
+                if (distance >= reach)
+                {
+                    x += (int)(distance - reach);
+                    continue;
+                }
 
-            var cover = softness > 0f ? 1f - SmoothStep(-softness, softness, distance) : Math.Clamp(0.5f - distance, 0f, 1f);
-            var i = (y * Width + x) * 4;
-            var paint = shade?.Invoke(p) ?? color;
-            var a = paint.A * cover;
-            var rest = 1f - a;
-            _rgba[i] = paint.R * a + _rgba[i] * rest;
-            _rgba[i + 1] = paint.G * a + _rgba[i + 1] * rest;
-            _rgba[i + 2] = paint.B * a + _rgba[i + 2] * rest;
-            _rgba[i + 3] = a + _rgba[i + 3] * rest;
-        }
+                var cover = softness > 0f ? 1f - SmoothStep(-softness, softness, distance) : Math.Clamp(0.5f - distance, 0f, 1f);
+                var i = (y * Width + x) * 4;
+                var paint = shade?.Invoke(p) ?? color;
+                var a = paint.A * cover;
+                var rest = 1f - a;
+                _rgba[i] = paint.R * a + _rgba[i] * rest;
+                _rgba[i + 1] = paint.G * a + _rgba[i + 1] * rest;
+                _rgba[i + 2] = paint.B * a + _rgba[i + 2] * rest;
+                _rgba[i + 3] = a + _rgba[i + 3] * rest;
+            }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
