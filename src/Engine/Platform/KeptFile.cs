@@ -31,31 +31,23 @@ public static class KeptFile
         }
     }
 
-    /// <summary>Writes the file through a temporary one moved into place; a file that cannot be written is left unwritten.</summary>
+    /// <summary>Writes the file whole (<see cref="AtomicFile"/>); a file that cannot be written is left unwritten.</summary>
     public static void Write(string path, string kind, string key, Action<BinaryWriter> write)
     {
-        var temp = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var writer = new BinaryWriter(File.Create(temp)))
+            AtomicFile.Replace(path, output =>
             {
+                using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
                 writer.Write(kind);
                 writer.Write(key);
                 write(writer);
-            }
-            File.Move(temp, path, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // A stray temporary file in the cache folder harms nothing.
-            }
+            // Only a slower next start.
         }
     }
 }

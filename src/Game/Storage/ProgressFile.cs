@@ -37,57 +37,52 @@ internal static class ProgressFile
     }
 
     /// <summary>Copies the file as it is to <paramref name="copy"/>, replacing an older copy.</summary>
-    internal static void CopyAside(string path, string copy) => File.Copy(path, copy, overwrite: true);
+    internal static void CopyAside(string path, string copy) => AtomicFile.Replace(copy, output =>
+    {
+        using var old = PlainFile.OpenRead(path) ?? throw new FileNotFoundException($"{path} is gone");
+        old.CopyTo(output);
+    });
+
+    /// <summary>
+    /// How much of what follows the record in the old file a save keeps. Far more than anything written
+    /// there by hand; a file grown huge (a sparse tail of hundreds of megabytes) must not make every
+    /// save copy all of it.
+    /// </summary>
+    internal const long MaxTailBytes = 1024 * 1024;
 
     /// <summary>
     /// Puts <paramref name="record"/> at the start of the file and keeps whatever the old file held
-    /// beyond the record's length, exactly as writing it over the old file from the first byte would.
-    /// The new content goes to a temporary file of its own next to the old one, reaches the disk, and
-    /// only then takes the old file's name: a crash or a full disk halfway through a save must never
-    /// leave the player with a torn file and their progress gone. A symbolic link is saved through to
-    /// the file it names and stays a link. Throws when the file cannot be written.
+    /// beyond the record's length, up to <see cref="MaxTailBytes"/> of it, exactly as writing it over
+    /// the old file from the first byte would. The file is replaced whole or not at all (see
+    /// <see cref="AtomicFile"/>): a crash or a full disk halfway through a save must never leave the
+    /// player with a torn file and their progress gone. Returns how many bytes of the old tail were
+    /// left out; throws when the file cannot be written.
     /// </summary>
-    internal static void Replace(string path, byte[] record)
+    internal static long Replace(string path, byte[] record)
     {
-        var destination = Destination(path);
-        var temp = TemporaryFile.NameFor(destination);
-        try
+        long dropped = 0;
+        AtomicFile.Replace(path, (output, destination) =>
         {
-            using (var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                output.Write(record);
-                CopyTail(destination, record.Length, output);
-                output.Flush(flushToDisk: true);
-            }
-            File.Move(temp, destination, overwrite: true);
-        }
-        catch
-        {
-            TemporaryFile.TryDelete(temp);
-            throw;
-        }
+            output.Write(record);
+            dropped = CopyTail(destination, record.Length, output);
+        });
+        return dropped;
     }
 
-    /// <summary>The file that a symbolic link at <paramref name="path"/> names in the end, or the path itself.</summary>
-    private static string Destination(string path)
-    {
-        try
-        {
-            // A first save finds no file at all: asked first, that is no exception.
-            if (new FileInfo(path).LinkTarget is null) return path;
-            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
-        }
-        catch (FileNotFoundException)
-        {
-            return path;
-        }
-    }
-
-    private static void CopyTail(string path, long from, Stream output)
+    private static long CopyTail(string path, long from, Stream output)
     {
         using var old = PlainFile.OpenRead(path);
-        if (old is null || old.Length <= from) return;
+        if (old is null || old.Length <= from) return 0;
         old.Position = from;
-        old.CopyTo(output);
+        var kept = Math.Min(old.Length - from, MaxTailBytes);
+        var buffer = new byte[81920];
+        for (var left = kept; left > 0;)
+        {
+            var read = old.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0) break;
+            output.Write(buffer, 0, read);
+            left -= read;
+        }
+        return old.Length - from - kept;
     }
 }

@@ -113,7 +113,9 @@ public static class SaveSystem
         if (content.Condition == FileCondition.Damaged && !TrySetAside(path, content.Problem!, memory, record)) return;
         try
         {
-            ProgressFile.Replace(path, LevelDataWriter.Write(record));
+            var dropped = ProgressFile.Replace(path, LevelDataWriter.Write(record));
+            if (dropped > 0)
+                Log.Write($"Progress in {path} was followed by {dropped} more bytes than the {ProgressFile.MaxTailBytes} a save keeps after the record; they are left out.");
             memory.Release();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

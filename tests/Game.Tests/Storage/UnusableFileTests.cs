@@ -70,6 +70,7 @@ public sealed class UnusableFileTests : IDisposable
         if (OperatingSystem.IsWindows()) return cases;
         cases.Add("a named pipe");
         cases.Add("a link that points at itself");
+        cases.Add("a link to a device");
         // The superuser reads a file whatever its permissions say, so this case needs an ordinary account.
         if (!Environment.IsPrivilegedProcess) cases.Add("a file the account may not read");
         return cases;
@@ -212,11 +213,27 @@ public sealed class UnusableFileTests : IDisposable
                 File.Delete(SavePath);
                 File.CreateSymbolicLink(SavePath, SavePath);
                 break;
+            case "a link to a device":
+                File.Delete(SavePath);
+                File.CreateSymbolicLink(SavePath, MakeDevice());
+                break;
             case "a file the account may not read" when !OperatingSystem.IsWindows():
                 File.SetUnixFileMode(SavePath, UnixFileMode.None);
                 _lockedOut = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// A null device: one of its own in the data folder where the account may make one, so that a
+    /// save that wrongly replaced it would harm nothing, and else the system's, which it cannot replace.
+    /// </summary>
+    private string MakeDevice()
+    {
+        if (!Environment.IsPrivilegedProcess) return "/dev/null";
+        var device = _host.DataFolder.File("device");
+        Run("mknod", device, "c", "1", "3");
+        return device;
     }
 
     /// <summary>What stands at the path now, in the words of <see cref="UnreadableFiles"/>; never opens a pipe.</summary>
@@ -226,6 +243,7 @@ public sealed class UnusableFileTests : IDisposable
         return Output("stat", "-c", "%F", path) switch
         {
             "symbolic link" when new FileInfo(path).LinkTarget == path => "a link that points at itself",
+            "symbolic link" when Output("stat", "-L", "-c", "%F,%t,%T", path) == "character special file,1,3" => "a link to a device",
             "directory" when File.ReadAllText(Path.Combine(path, "inside")) == "kept" => "a folder in its place",
             "fifo" => "a named pipe",
             "regular file" when File.GetUnixFileMode(path) == UnixFileMode.None && Unchanged(path) => "a file the account may not read",

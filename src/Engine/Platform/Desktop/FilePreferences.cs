@@ -5,8 +5,7 @@ namespace LatticeLeap.Engine.Desktop;
 
 /// <summary>
 /// Integers by key in "preferences.txt" in the data folder, one "key=value" line each. Every change
-/// rewrites the file through a temporary file of its own in the same folder that is flushed and then
-/// moved over the old one, so an interrupted write leaves the previous file whole. Only the first
+/// rewrites the file whole (<see cref="AtomicFile"/>), so an interrupted write leaves the previous file whole. Only the first
 /// <see cref="MaxReadBytes"/> of the file are read; a line that is not "key=integer" is dropped alone,
 /// and the next change writes the file without it.
 /// </summary>
@@ -132,19 +131,12 @@ public sealed class FilePreferences : IPreferences
             return;
         }
         var path = Path.Combine(dir, FileName);
-        var temp = TemporaryFile.NameFor(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, stream => stream.Write(Encoding.UTF8.GetBytes(text.ToString())));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TemporaryFile.TryDelete(temp);
             _log.Write($"Preferences could not be saved: {e.Message}");
         }
     }
