@@ -1,23 +1,27 @@
 #!/usr/bin/env python3
-"""Lattice Leap against the bare Raylib-cs window, both measured the same way from outside.
+"""Lattice Leap's release folder against the bare Raylib-cs window, both Native AOT, measured from outside.
 
-For the release folder (`dotnet publish src/LatticeLeap -c Release -r linux-x64`) and for the plain
-`-c Release` build, on all cores and on two (`taskset -c 0,1`), game and bare window in turn,
-pair by pair:
-  - whole process: the game with `--frames 1` against `bare 1` (wall and CPU time, peak RSS);
-  - time to the first presented image: from the moment the process is started to the buffer swap
-    that presents its frame, stamped by a preloaded library (present_stamp.c);
-  - peak RSS over 120 menu frames (`--frames 120` against `bare 120`);
+    python3 bench/process/against_bare.py                      # 21 rounds, all cores and cores 0-1
+    python3 bench/process/against_bare.py --cores all,12-13    # two cores that nobody else uses
+
+It builds the release folder as players get it (`scripts/release.sh linux-x64`) and publishes
+../shared/bare-window the same way (Native AOT, as its README says), then runs rounds: every round
+runs every variant once (the bare window, the release folder, and any folder given with --game), in
+an order that turns from round to round, first on all cores, then on the CPUs given (`taskset`):
+  - a returning player's start, 120 menu frames: time from the start of the process to the buffer
+    swap that presents its first image (stamped by a preloaded library, present_stamp.c), and peak RSS;
+  - a first start (an empty data folder), one frame: time to the first image;
   - a player's path through the real window (bench/WindowPlan.cs): CPU while resting on each
     screen, CPU and the longest gap between presented frames while a piece is dragged round for
-    6 s, and peak RSS after the level is won and at the end of the path; the bare window runs its
-    60 fps loop through the same schedule of input.
-Figures are medians; ratios are game over bare per pair, then the median. Everything runs on a
-virtual screen of its own (Xvfb); input goes in through the XTest extension.
+    6 s, peak RSS after level 1 is won and at the end of the path. The bare window runs its 60 fps
+    loop through the same schedule of input.
+Each game figure is divided by the bare window's of the same round; the table gives the median of
+those ratios with their min-max, and the budget each is held to. A figure whose min-max range
+straddles its budget is not met. Everything runs on a virtual screen of its own (Xvfb); input goes
+in through the XTest extension.
 
-Needs python3, the .NET SDK, gcc, Xvfb, xdotool and libxtst6. Run from anywhere:
-    python3 bench/process/against_bare.py            # builds both, 15 start pairs, 9 of the rest
-    python3 bench/process/against_bare.py --help     # to measure given folders, or fewer pairs
+Needs python3, the .NET SDK, gcc, Xvfb, xdotool and libxtst6. About 2.5 minutes a round per core
+setting with the release folder alone, a minute more for each --game folder.
 """
 
 import argparse
@@ -43,7 +47,22 @@ SETTLE_S = 0.6     # beyond the time the plan gives a screen to stop drawing aft
 REST_S = 2.0       # CPU measured while resting on a screen
 DRAG_S = 6.0       # a piece held and circled, once round a second
 DRAG_SKIP_S = 0.5  # the start of the drag, left out of its figures
-TICK = os.sysconf("SC_CLK_TCK")
+MENU_FRAMES = 120
+BARE = "bare"
+
+# The budgets: a figure's name, what is held to the budget (the ratio to the bare window, or the game's own
+# value) and the highest value allowed.
+RATIO, OWN = "game/bare", "game"
+BUDGETS = {
+    "first frame ms": (RATIO, 1.05),
+    "first frame ms, first start": (RATIO, 1.10),
+    f"peak rss MB, {MENU_FRAMES} menu frames": (RATIO, 1.10),
+    "peak rss MB after a level": (RATIO, 1.10),
+    "peak rss MB at the end of the path": (RATIO, 1.15),
+    "drag cpu %": (RATIO, 1.10),
+    "drag longest frame gap ms": (OWN, 17.0),
+}
+IDLE_BUDGET = 0.5  # % of one core on every screen, the game's own figure
 
 
 def log(text):
@@ -64,32 +83,36 @@ def find_bare_source():
 
 
 def build(args, work):
-    """The bare window, the game's two builds and the window plan, each into its own folder. Runs started
-    side by side (on separate cores) take turns here, as their builds share the projects' obj folders."""
+    """The bare window, the release folder and the window plan. Runs started side by side take turns here,
+    as their builds share the projects' obj folders."""
     with open(Path(tempfile.gettempdir()) / "latticeleap-bench-build.lock", "w") as lock:
         fcntl.flock(lock, fcntl.LOCK_EX)
         return build_unlocked(args, work)
 
 
 def build_unlocked(args, work):
-    quiet = ["-v", "q", "-nologo"]
-    bare = args.bare or work / "bare"
-    if not args.bare:
-        run(["dotnet", "build", str(args.bare_source or find_bare_source()), "-c", "Release", "-o", str(bare), *quiet])
-    folders = {}
-    if "publish" in args.builds:
-        folders["publish"] = args.publish or work / "publish"
-        if not args.publish:
-            run(["dotnet", "publish", str(REPO / "src/LatticeLeap"), "-c", "Release", "-r", "linux-x64", "-o", str(folders["publish"]), *quiet])
-    if "release" in args.builds:
-        folders["release"] = args.release or work / "release"
-        if not args.release:
-            run(["dotnet", "build", str(REPO / "src/LatticeLeap"), "-c", "Release", "-o", str(folders["release"]), *quiet])
-    plan = subprocess.run(["dotnet", "run", "--project", str(REPO / "bench"), "-c", "Release", "-v", "q", "--",
+    builder = ["nice", "-n", "5", *(["taskset", "-c", args.build_cpus] if args.build_cpus else [])]
+    bare = args.bare
+    if bare is None:
+        # Built from a copy: the build writes bin/ and obj/ beside the project, and ../shared may be read-only.
+        source = work / "bare-source"
+        shutil.copytree(args.bare_source or find_bare_source(), source, ignore=shutil.ignore_patterns("bin", "obj"),
+                        copy_function=shutil.copyfile)
+        for folder in [source, *(p for p in source.rglob("*") if p.is_dir())]:
+            folder.chmod(0o755)
+        bare = work / "bare"
+        run([*builder, "dotnet", "publish", str(source), "-c", "Release", "-r", "linux-x64", "-p:PublishAot=true",
+             "-o", str(bare), "-v", "q", "-nologo"])
+    games = dict(args.game)
+    if not args.no_release:
+        releases = work / "release"
+        run([*builder, str(REPO / "scripts/release.sh"), "linux-x64"], env=dict(os.environ, RELEASE_DIR=str(releases)))
+        games = {"release": next(releases.glob("LatticeLeap-*-linux-x64")), **games}
+    plan = subprocess.run([*builder, "dotnet", "run", "--project", str(REPO / "bench"), "-c", "Release", "-v", "q", "--",
                            "window-plan", str(WINDOW[0]), str(WINDOW[1])], check=True, capture_output=True, text=True)
     shim = work / "present_stamp.so"
     run(["gcc", "-O2", "-shared", "-fPIC", "-o", str(shim), str(HERE / "present_stamp.c"), "-ldl"])
-    return Path(bare), {k: Path(v) for k, v in folders.items()}, json.loads(plan.stdout.strip().splitlines()[-1]), shim
+    return Path(bare), {k: Path(v) for k, v in games.items()}, json.loads(plan.stdout.strip().splitlines()[-1]), shim
 
 
 class VirtualScreen:
@@ -166,8 +189,15 @@ class Process:
             time.sleep(0.02)
 
     def cpu_seconds(self):
-        fields = Path(f"/proc/{self.pid}/stat").read_text().rsplit(")", 1)[1].split()
-        return (int(fields[11]) + int(fields[12])) / TICK
+        """CPU time of every thread so far, in nanoseconds' resolution (the clock ticks of /proc/PID/stat
+        are 10 ms, half a percent of a 2 s rest)."""
+        total = 0
+        for task in Path(f"/proc/{self.pid}/task").iterdir():
+            try:
+                total += int((task / "schedstat").read_text().split()[0])
+            except (FileNotFoundError, ProcessLookupError):
+                pass  # a thread that ended as it was read
+        return total / 1e9
 
     def peak_rss_mb(self):
         for line in Path(f"/proc/{self.pid}/status").read_text().splitlines():
@@ -189,42 +219,48 @@ class Process:
             "whole process ms": (ended - self.started) / 1e6,
             "whole process cpu ms": (usage.ru_utime + usage.ru_stime) * 1000,
             "peak rss MB": usage.ru_maxrss / 1024,
-            "first present ms": (stamps[-1] - self.started) / 1e6 if stamps else float("nan"),
+            "first frame ms": (stamps[0] - self.started) / 1e6 if stamps else float("nan"),
         }
 
 
 class Programs:
-    """The game and the bare window. The game starts as a returning player's does, from a copy of the
-    data folder that one earlier run left (its caches, one start counted), or with first=True from an
-    empty one."""
+    """The bare window and the game's folders. A game starts as a returning player's does, from a copy of
+    the data folder that one earlier run of that folder left (its caches, one start counted), or with
+    first=True from an empty one."""
 
-    def __init__(self, game, bare, shim, screen, work):
-        self.game, self.bare, self.shim, self.screen, self.work = game, bare, shim, screen, work
-        self.played_once = Path(tempfile.mkdtemp(dir=work, prefix="played-once-"))
-        self.once("game", None, 1, first=True, data=self.played_once)
+    def __init__(self, bare, games, shim, screen, work):
+        self.bare, self.games, self.shim, self.screen, self.work = bare, games, shim, screen, work
+        self.played_once = {}
+        for name in games:
+            self.played_once[name] = Path(tempfile.mkdtemp(dir=work, prefix="played-once-"))
+            self.start(name, None, 1, data=self.played_once[name]).reap()
 
     def start(self, which, cpus, frames, first=False, data=None):
-        if which == "bare":
-            argv = [self.bare / "bare", frames]
-        else:
-            if data is None:
-                data = tempfile.mkdtemp(dir=self.work, prefix="data-")
-                if not first:
-                    shutil.copytree(self.played_once, data, dirs_exist_ok=True)
-            argv = [self.game / "LatticeLeap", "--data-dir", data, "--size", f"{WINDOW[0]}x{WINDOW[1]}"]
-            if frames is not None:
-                argv += ["--frames", frames]
-            return Process(argv, cpus, self.screen, self.shim, self.work, Path(data))
-        return Process(argv, cpus, self.screen, self.shim, self.work)
+        if which == BARE:
+            return Process([self.bare / "bare", frames], cpus, self.screen, self.shim, self.work)
+        if data is None:
+            data = tempfile.mkdtemp(dir=self.work, prefix="data-")
+            if not first:
+                shutil.copytree(self.played_once[which], data, dirs_exist_ok=True)
+        argv = [self.games[which] / "LatticeLeap", "--data-dir", data, "--size", f"{WINDOW[0]}x{WINDOW[1]}"]
+        if frames is not None:
+            argv += ["--frames", frames]
+        return Process(argv, cpus, self.screen, self.shim, self.work, Path(data))
 
-    def once(self, which, cpus, frames, first=False, data=None):
-        return self.start(which, cpus, str(frames), first, data).reap()
+    def returning(self, which, cpus):
+        figures = self.start(which, cpus, MENU_FRAMES).reap()
+        return {"first frame ms": figures["first frame ms"], f"peak rss MB, {MENU_FRAMES} menu frames": figures["peak rss MB"],
+                f"cpu ms, {MENU_FRAMES} menu frames": figures["whole process cpu ms"]}
 
-    def session(self, which, cpus, plan):
-        """The player's path through the window; the bare window gets the same input and rests."""
-        process = self.start(which, cpus, "1000000" if which == "bare" else None)
+    def first_start(self, which, cpus):
+        figures = self.start(which, cpus, 1, first=True).reap()
+        return {"first frame ms, first start": figures["first frame ms"]}
+
+    def path(self, which, cpus, plan):
+        """The player's path through the window; the bare window gets the same input and goes on drawing."""
+        process = self.start(which, cpus, 1000000 if which == BARE else None)
         process.wait_first_present()
-        ox, oy = self.screen.window_origin("baseline" if which == "bare" else "Lattice Leap")
+        ox, oy = self.screen.window_origin("baseline" if which == BARE else "Lattice Leap")
         screen = self.screen
         figures = {}
 
@@ -286,74 +322,90 @@ class Programs:
         return figures
 
 
-def pairs(count, measure):
-    """count pairs of (game, bare), the order swapped every pair."""
-    results = []
-    for i in range(count):
-        if i % 2 == 0:
-            game = measure("game"); bare = measure("bare")
-        else:
-            bare = measure("bare"); game = measure("game")
-        results.append((game, bare))
+PARTS = {"start": lambda programs, which, cpus, plan: programs.returning(which, cpus),
+         "first": lambda programs, which, cpus, plan: programs.first_start(which, cpus),
+         "path": lambda programs, which, cpus, plan: programs.path(which, cpus, plan)}
+
+
+def measure(programs, variants, cpus, rounds, parts, plan):
+    """rounds of every part, each running every variant once; the order turns by one each round. A first
+    round of starts, not counted, warms the caches of the system."""
+    results = {name: [] for name in variants}
+    for r in range(-1, rounds):
+        order = variants[r % len(variants):] + variants[:r % len(variants)]
+        figures = {name: {} for name in variants}
+        for part in parts if r >= 0 else ["start"]:
+            for name in order:
+                figures[name].update(PARTS[part](programs, name, cpus, plan))
+        if r >= 0:
+            for name in variants:
+                results[name].append(figures[name])
+        log(f"  round {r + 1} of {rounds} done, load {os.getloadavg()[0]:.1f}")
     return results
 
 
-def summarise(label, results):
+def spread(values):
+    return f"{statistics.median(values):.2f} ({min(values):.2f}-{max(values):.2f})"
+
+
+def verdict(values, budget):
+    return "met" if max(values) <= budget else "not met"
+
+
+def summarise(label, game_name, game, bare):
+    """The table's rows for one game folder against the bare window of the same rounds."""
     rows = []
-    for key in results[0][0]:
-        game = [g[key] for g, _ in results]
-        bare = [b[key] for _, b in results]
-        ratios = [g / b for g, b in zip(game, bare) if b > 0]
-        ratio = f"{statistics.median(ratios):.2f} ({min(ratios):.2f}-{max(ratios):.2f})" if len(ratios) == len(game) else "-"
-        rows.append(f"| {label} | {key} | {statistics.median(game):.1f} | {statistics.median(bare):.1f} | {ratio} |")
+    for key in game[0]:
+        own = [g[key] for g in game]
+        base = [b[key] for b in bare]
+        ratios = [g / b for g, b in zip(own, base) if b > 0]
+        ratio = spread(ratios) if len(ratios) == len(own) else "-"
+        budget, met = "", ""
+        if key in BUDGETS:
+            held, limit = BUDGETS[key]
+            budget = f"{held} <= {limit:g}"
+            met = verdict(ratios if held == RATIO else own, limit)
+        elif key.startswith("idle cpu %"):
+            budget = f"{OWN} 0.0-{IDLE_BUDGET:g}"
+            met = verdict(own, IDLE_BUDGET)
+        rows.append(f"| {label} | {game_name} | {key} | {spread(own)} | {statistics.median(base):.1f} | {ratio} | {budget} | {met} |")
     return rows
 
 
 def main():
-    parser = argparse.ArgumentParser(description=__doc__.split("\n\n")[0])
-    parser.add_argument("--builds", default="publish,release", help="which of the game's builds: publish,release")
+    parser = argparse.ArgumentParser(description=__doc__.split("\n\n")[0], epilog=__doc__.split("\n\n", 1)[1],
+                                     formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("--rounds", type=int, default=21, help="rounds per core setting (default 21, after one warm-up round)")
     parser.add_argument("--cores", default="all,0-1", help="all, and CPU lists for taskset -c (default all,0-1)")
-    parser.add_argument("--start-pairs", type=int, default=15, help="pairs for start-up (default 15, after one warm-up pair)")
-    parser.add_argument("--pairs", type=int, default=9, help="pairs for menu memory and the path through the window (default 9)")
-    parser.add_argument("--parts", default="start,menu,path", help="which measurements: start,menu,path (default all three)")
-    parser.add_argument("--publish", type=Path, help="measure this release folder instead of publishing one")
-    parser.add_argument("--release", type=Path, help="measure this -c Release output folder instead of building one")
-    parser.add_argument("--bare", type=Path, help="a bare window already built as its README says")
+    parser.add_argument("--parts", default="start,first,path", help="which measurements: start,first,path (default all three)")
+    parser.add_argument("--game", action="append", default=[], type=lambda text: tuple(text.split("=", 1)), metavar="NAME=FOLDER",
+                        help="also measure this release folder under NAME, in the same rounds (for a build with a mechanism taken out)")
+    parser.add_argument("--no-release", action="store_true", help="measure only the folders given with --game")
+    parser.add_argument("--bare", type=Path, help="a bare window already published as its README says")
     parser.add_argument("--bare-source", type=Path, help="the bare window's project folder (default: shared/bare-window above the repository)")
-    parser.add_argument("--json", type=Path, help="also write every figure of every run here")
+    parser.add_argument("--build-cpus", help="CPU list the builds run on (taskset -c), to keep them off the measuring ones")
+    parser.add_argument("--json", type=Path, help="also write every figure of every round here")
     args = parser.parse_args()
-    args.builds = args.builds.split(",")
-    args.parts = args.parts.split(",")
+    parts = args.parts.split(",")
 
     work = Path(tempfile.mkdtemp(prefix="against-bare-"))
     screen = None
     try:
-        bare, folders, plan, shim = build(args, work)
+        bare, games, plan, shim = build(args, work)
         screen = VirtualScreen()
         log(f"{os.cpu_count()} cores, load {os.getloadavg()[0]:.1f} at the start")
-        table = ["| build, cores | measure | game | bare | game/bare per pair: median (min-max) |", "|---|---|---|---|---|"]
+        programs = Programs(bare, games, shim, screen, work)
+        variants = [BARE, *games]
+        table = ["| cores | build | measure | game: median (min-max) | bare: median | game/bare per round: median (min-max) | budget | |",
+                 "|---|---|---|---|---|---|---|---|"]
         raw = {}
-        for build_name, folder in folders.items():
-            programs = Programs(folder, bare, shim, screen, work)
-            for cores in args.cores.split(","):
-                cpus = None if cores == "all" else cores.replace("-", ",")
-                label = f"{build_name}, {'all cores' if cpus is None else 'cores ' + cpus}"
-                raw[label] = {}
-                if "start" in args.parts:
-                    log(f"{label}: start-up")
-                    pairs(1, lambda which: programs.once(which, cpus, 1))
-                    raw[label]["start"] = pairs(args.start_pairs, lambda which: programs.once(which, cpus, 1))
-                    first = pairs(args.start_pairs, lambda which: programs.once(which, cpus, 1, first=True))
-                    raw[label]["first start"] = [({f"{k}, first start": v for k, v in g.items()}, {f"{k}, first start": v for k, v in b.items()})
-                                                 for g, b in first]
-                if "menu" in args.parts:
-                    log(f"{label}: 120 menu frames")
-                    raw[label]["menu"] = pairs(args.pairs, lambda which: {"peak rss MB, 120 menu frames": programs.once(which, cpus, 120)["peak rss MB"]})
-                if "path" in args.parts:
-                    log(f"{label}: the path through the window")
-                    raw[label]["path"] = pairs(args.pairs, lambda which: programs.session(which, cpus, plan))
-                for results in raw[label].values():
-                    table += summarise(label, results)
+        for cores in args.cores.split(","):
+            cpus = None if cores == "all" else cores
+            label = "all cores" if cpus is None else f"cores {cpus}"
+            log(f"{label}: {args.rounds} rounds of {', '.join(variants)}")
+            raw[label] = measure(programs, variants, cpus, args.rounds, parts, plan)
+            for name in games:
+                table += summarise(label, name, raw[label][name], raw[label][BARE])
         log(f"load {os.getloadavg()[0]:.1f} at the end")
         print("\n".join(table))
         if args.json:
