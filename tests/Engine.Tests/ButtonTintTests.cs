@@ -128,6 +128,50 @@ public sealed class ButtonTintTests
         Assert.False(a.IsFading);
     }
 
+    [Theory]
+    [InlineData("A")]
+    [InlineData("A down")]
+    [InlineData("A down -")]
+    public void With_motion_reduced_the_tint_changes_at_once(string script)
+    {
+        using var host = new HeadlessHost();
+        var (a, places) = Buttons(host, fadeDuration: 0.5f, multiplier: 1f);
+        host.Scene.Motion.Reduced = true;
+        host.RunFrame();
+
+        foreach (var step in script.Split(' '))
+        {
+            if (step == "down") host.Press();
+            else host.MoveTo(places[step]);
+            host.RunFrame();
+            Assert.Equal(StateColors[a.State], a.CurrentTint);
+            Assert.False(a.IsFading);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, 0f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, false, 0.5f)]
+    public void A_button_an_update_makes_pressable_or_not_is_drawn_so_in_that_frame(bool before, bool after, float fadeDuration)
+    {
+        using var host = new HeadlessHost();
+        var (a, _) = Buttons(host, fadeDuration, multiplier: 1f);
+        a.Interactable = before;
+        host.RunFrames(40);
+        var turn = host.Scene.CreateObject("Turner").AddComponent(new Probe(new Journal()));
+        host.RunFrame();
+
+        turn.OnUpdate = _ => a.Interactable = after;
+        host.RunFrame();
+
+        var state = after ? ButtonState.Normal : ButtonState.Disabled;
+        Assert.Equal(state, a.State);
+        // The change shows at once, or its fade has begun.
+        if (fadeDuration == 0f) Assert.Equal(StateColors[state], a.CurrentTint);
+        else Assert.True(a.IsFading);
+    }
+
     private static Color Grey(float level) => new(level, level, level, 1f);
 
     private static void AssertClose(Color expected, Color actual)

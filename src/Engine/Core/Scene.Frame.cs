@@ -18,7 +18,7 @@ public sealed partial class Scene
 
     /// <summary>
     /// Runs one frame up to drawing: input, a note of the buttons on screen, main-thread queue, start-ups, UI, trigger contacts,
-    /// pointer-over, updates. The host draws afterwards. Objects created during the frame start on the next.
+    /// pointer-over, updates, buttons made pressable or not. The host draws afterwards. Objects created during the frame start on the next.
     /// </summary>
     public void Step(in FrameInput input)
     {
@@ -37,6 +37,7 @@ public sealed partial class Scene
         _contacts.Process(this);
         if (!PointerOverUi) DeliverPointerOver();
         UpdateStarted();
+        _ui.AfterUpdates(this);
         CompactDestroyed();
     }
 

@@ -53,6 +53,9 @@ public sealed partial class Scene
 
     public FrameClock Time { get; } = new();
 
+    /// <summary>Whether animations run or states appear at once; every animation reads it.</summary>
+    public Motion Motion { get; } = new();
+
     public PointerState Pointer { get; } = new();
 
     public KeyboardState Keyboard { get; } = new();

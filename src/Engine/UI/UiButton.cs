@@ -2,7 +2,8 @@ namespace LatticeLeap.Engine;
 
 /// <summary>
 /// A clickable area over the widget on the same object. A click is a press and a release on the same
-/// button. Its state tints the image on the same object; the tint fades over the colour set's fade duration.
+/// button. Its state tints the image on the same object; the tint fades over the colour set's fade duration,
+/// or changes at once while motion is reduced.
 /// </summary>
 public sealed class UiButton : Component
 {
@@ -52,7 +53,7 @@ public sealed class UiButton : Component
         // The multiplier may brighten beyond the state colour, so the product is not clamped here.
         var m = Colors.ColorMultiplier;
         var target = Colors.For(state).Multiply(new Color(m, m, m, m));
-        if (_lastStateFrame != frame - 1)
+        if (_lastStateFrame != frame - 1 && _lastStateFrame != frame)
         {
             // First shown, or shown again: take the state at once rather than fading from where it was hidden.
             _from = _to = CurrentTint = target;
@@ -67,9 +68,19 @@ public sealed class UiButton : Component
         _lastStateFrame = frame;
         State = state;
         _fadeElapsed += unscaledDelta;
-        var duration = Colors.FadeDuration;
+        var duration = Scene.Motion.Seconds(Colors.FadeDuration);
         // Ending on the target itself, not a lerp that can miss it by a rounding step, lets the button settle.
         CurrentTint = _fadeElapsed + FadeTolerance >= duration ? _to : Color.Lerp(_from, _to, _fadeElapsed / duration);
+    }
+
+    /// <summary>
+    /// After the frame's updates: a button that an update made pressable or not takes that state in the
+    /// same frame, so what is drawn already shows it.
+    /// </summary>
+    internal void FollowInteractable(long frame)
+    {
+        if (_lastStateFrame != frame || Interactable == (State != ButtonState.Disabled)) return;
+        SetState(Interactable ? ButtonState.Normal : ButtonState.Disabled, 0f, frame);
     }
 
     /// <summary>A fade is under way, so the window must keep drawing.</summary>

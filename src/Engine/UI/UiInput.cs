@@ -90,6 +90,14 @@ internal sealed class UiInput
         return hit is not null;
     }
 
+    /// <summary>Call after the frame's updates: buttons they made pressable or not show it in this frame's drawing.</summary>
+    public void AfterUpdates(Scene scene)
+    {
+        var frame = scene.Time.FrameCount;
+        foreach (var button in _buttons)
+            if (!button.IsDestroyed) button.FollowInteractable(frame);
+    }
+
     private bool MayPress(UiButton button, Scene scene, long madeIn)
     {
         var frame = scene.Time.FrameCount;

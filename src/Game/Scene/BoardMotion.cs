@@ -7,7 +7,8 @@ namespace LatticeLeap.Game.SceneContent;
 /// sizes and this component's own sprites move. A jumping piece glides onto its landing point while
 /// the jumped one shrinks and fades; a wrong drop slides back and shakes; a win sparkles on the board
 /// and lets its cards fade in after a beat. Runs on unscaled time, since a win stops play, and any press
-/// (or <see cref="Finish"/>, which keys call) ends everything at once.
+/// (or <see cref="Finish"/>, which keys call) ends everything at once. With motion reduced nothing
+/// of it runs: the move is drawn where it ended.
 /// </summary>
 public sealed class BoardMotion : Component
 {
@@ -54,6 +55,12 @@ public sealed class BoardMotion : Component
     /// </summary>
     public void Show(DotController piece, Vector3 drawnAt, int jumped)
     {
+        if (Scene.Motion.Reduced)
+        {
+            // The move is drawn where it ended, and a win's cards are there with it.
+            Finish();
+            return;
+        }
         var rest = piece.Owner.Position;
         var from = new Vector2(drawnAt.X - rest.X, drawnAt.Y - rest.Y);
         if (jumped >= 0)
