@@ -51,6 +51,7 @@ public static class DesktopApp
                 Window = host,
                 Audio = host.Audio,
                 Random = new Random(),
+                Calendar = new SystemCalendar(),
             };
             host.Run(() =>
             {

@@ -34,6 +34,7 @@ new Scene(new PlatformServices
     Window = new FakeWindowMode(),
     Audio = new RecordingAudio(),
     Random = new Random(),
+    Calendar = new FixedCalendar(),
 }).MakeCurrent();
 
 for (var round = 0; round < rounds; round++)

@@ -41,6 +41,7 @@ public sealed class HeadlessHost : IDisposable
             Window = Window,
             Audio = Audio,
             Random = new Random(1234),
+            Calendar = Calendar,
         };
         Scene = new Scene(Services) { UiReference = UiReference };
         Scene.MakeCurrent();
@@ -61,6 +62,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingApplication Application { get; } = new();
     public FakeWindowMode Window { get; } = new();
     public RecordingAudio Audio { get; } = new();
+    public FixedCalendar Calendar { get; } = new();
 
     public Vector2 PointerPosition => _pointer;
 

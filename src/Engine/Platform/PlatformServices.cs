@@ -16,6 +16,7 @@ public sealed class PlatformServices
     public required IWindowMode Window { get; init; }
     public required IAudioOutput Audio { get; init; }
     public required Random Random { get; init; }
+    public required ICalendar Calendar { get; init; }
     public IAdService? Ads { get; set; }
     public IShareSheet? Share { get; set; }
     public IRatingPrompt? RatingPrompt { get; set; }

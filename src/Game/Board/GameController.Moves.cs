@@ -27,7 +27,11 @@ public sealed partial class GameController
         var drawnAt = piece.Owner.Position;
         var legal = piece.Release(move.To);
         piece.MoveToRest();
-        if (legal) Remember(before, move);
+        if (legal)
+        {
+            Remember(before, move);
+            runRecords?.MoveMade();
+        }
         boardMotion?.Show(piece, drawnAt, legal ? Lattice.JumpedPoint(move.From, move.To) : -1);
         targetMarks?.Refresh();
         return legal;

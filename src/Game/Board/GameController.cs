@@ -106,6 +106,7 @@ public sealed partial class GameController : Component
         CalculatePosition();
         SetUpBoard(Board.StartOf(newLevel));
         ClearHistory();
+        runRecords?.Begin(BoardIds.Level(newLevel));
 
         _listDotsAndLines = [];
         if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString(CultureInfo.InvariantCulture);

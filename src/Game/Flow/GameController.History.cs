@@ -39,6 +39,7 @@ public sealed partial class GameController
         _madeMoves.RemoveAt(_madeMoves.Count - 1);
         RemoveArrow();
         SetUpBoard(board);
+        runRecords?.MoveUndone();
         if (Screens.Current == GameScreen.Lost)
         {
             defeatCanvas.SetActive(false);

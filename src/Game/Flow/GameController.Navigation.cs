@@ -41,6 +41,7 @@ public sealed partial class GameController
         ShowBoard();
         ClearLevelRunning();
         ClearHistory();
+        runRecords?.SavePlayTime();
         mainMenuCanvas.SetActive(true);
         Screens.Current = GameScreen.MainMenu;
 

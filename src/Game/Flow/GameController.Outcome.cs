@@ -18,9 +18,11 @@ public sealed partial class GameController
             helpButton.SetActive(false);
             _audioScript.PlayLostGame();
             Scene.Time.TimeScale = 0f;
+            runRecords?.SavePlayTime();
         }
         else if (_level == LastLevel)
         {
+            runRecords?.Solved();
             _audioScript.PlayWinGame();
             Scene.Time.TimeScale = 0f;
             SaveSystem.SaveCompleteLevel(_level);
@@ -31,6 +33,7 @@ public sealed partial class GameController
         }
         else
         {
+            runRecords?.Solved();
             _ads.ShowInterstitialAd();
             victoryCanvas.SetActive(true);
             Screens.Current = GameScreen.Won;

@@ -32,6 +32,7 @@ public sealed partial class GameController
         else if (record.coins >= HintThreshold)
         {
             GetNextMove();
+            runRecords?.HintShown();
             record.coins = AddCoins(record.coins, value);
         }
         else

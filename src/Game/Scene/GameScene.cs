@@ -32,6 +32,8 @@ public static class GameScene
         audio.lostGame = SoundEffects.Lose;
 
         var controller = scene.CreateObject("Game Controller").AddComponent<GameController>();
+        // Early in the frame, so its clock sees a frame's time before any move of that frame ends the run.
+        controller.runRecords = scene.CreateObject("Run Records").AddComponent<RunRecords>();
         var menu = scene.CreateObject("Lvl Controller").AddComponent<MainMenu>();
         menu.links = links;
         var ads = scene.CreateObject("Ads").AddComponent<AdBroker>();
