@@ -42,11 +42,13 @@ refresh_caches() {
   fi
 }
 
-# Our own link only: a file of the player's own under that name stays.
+# Our own link only: a file or link of the player's own under that name stays.
+own_link() {
+  [ -L "$link" ] && [ "$(readlink "$link")" = "$opt/LatticeLeap" ]
+}
+
 remove_link() {
-  if [ -L "$link" ] && [ "$(readlink "$link")" = "$opt/LatticeLeap" ]; then
-    rm -f "$link"
-  fi
+  if own_link; then rm -f "$link"; fi
 }
 
 uninstall() {
@@ -62,23 +64,30 @@ uninstall() {
 install() {
   here=$(cd "$(dirname "$0")" && pwd -P)
   [ -x "$here/LatticeLeap" ] || fail "run the install.sh that sits beside the game's LatticeLeap."
-  # The menu entry's Exec line quotes the path, and sed writes it: these would need escapes there.
+  # The menu entry's Exec line quotes the path, and sed writes it: these would need escapes there, and a
+  # desktop entry holds no control characters at all.
   case "$opt" in
-    *[\"\`\$\\\|\&]*) fail "a home folder whose path holds one of \" \` \$ \\ | & is not supported." ;;
+    *[\"\`\$\\\|\&%[:cntrl:]]*)
+      fail "a home folder whose path holds one of \" \` \$ \\ | & % or a control character (such as a tab) is not supported." ;;
   esac
 
   if [ "$here" != "$(cd "$opt" 2> /dev/null && pwd -P)" ]; then
     mkdir -p "$(dirname "$opt")"
     # Copied beside the old one first, so a failed copy leaves the earlier install whole.
     rm -rf "$opt.new"
-    cp -R "$here" "$opt.new"
+    if ! cp -R "$here" "$opt.new"; then
+      rm -rf "$opt.new"
+      fail "copying the game to $opt.new failed (is the disk full?); nothing was changed."
+    fi
     rm -rf "$opt"
     mv "$opt.new" "$opt"
   fi
 
   mkdir -p "$bin"
-  if [ -e "$link" ] && ! [ -L "$link" ]; then
+  command=$link
+  if { [ -e "$link" ] || [ -L "$link" ]; } && ! own_link; then
     echo "install.sh: $link is a file of yours; it is left alone, so start the game from the menu or $opt/LatticeLeap." >&2
+    command=$opt/LatticeLeap
   else
     ln -sfn "$opt/LatticeLeap" "$link"
   fi
@@ -96,10 +105,14 @@ install() {
   refresh_caches
 
   echo "Lattice Leap is installed in $opt and is in the desktop's menus."
-  case ":${PATH:-}:" in
-    *":$bin:"*) echo "Start it from the menu or with: LatticeLeap" ;;
-    *) echo "Start it from the menu or with: $link ($bin is not on your PATH)" ;;
-  esac
+  if [ "$command" != "$link" ]; then
+    echo "Start it from the menu or with: $command"
+  else
+    case ":${PATH:-}:" in
+      *":$bin:"*) echo "Start it from the menu or with: LatticeLeap" ;;
+      *) echo "Start it from the menu or with: $link ($bin is not on your PATH)" ;;
+    esac
+  fi
 }
 
 case "${1:-}" in

@@ -62,12 +62,16 @@ public sealed partial class ReleaseTests
         Assert.Contains(Path.GetDirectoryName(progress)!, uninstall.Output);
     }
 
-    [Fact]
-    public void Installing_again_replaces_the_earlier_copy_and_leaves_a_command_of_the_players_own_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Installing_again_replaces_the_earlier_copy_and_leaves_a_command_of_the_players_own_alone(bool ownLink)
     {
         using var home = new Home("player", null);
         Directory.CreateDirectory(Path.GetDirectoryName(home.Command)!);
-        File.WriteAllText(home.Command, "#!/bin/sh\necho mine\n");
+        var own = ownLink ? Path.Combine(home.Path, "my-game.sh") : home.Command;
+        File.WriteAllText(own, "#!/bin/sh\necho mine\n");
+        if (ownLink) File.CreateSymbolicLink(home.Command, own);
 
         var first = home.Run(release.File("install.sh"));
         var stale = Path.Combine(home.Installed, "left-from-before.txt");
@@ -77,15 +81,40 @@ public sealed partial class ReleaseTests
 
         Assert.Equal((0, 0, 0), (first.Code, second.Code, uninstall.Code));
         Assert.Contains("is a file of yours", first.Error);
+        // The player is told the game's own path, not the name that would start their file.
+        Assert.Contains($"Start it from the menu or with: {Path.Combine(home.Installed, "LatticeLeap")}\n", first.Output);
         Assert.False(File.Exists(stale), "The second install kept a file of the first.");
+        Assert.Equal(ownLink ? own : null, new FileInfo(home.Command).LinkTarget);
         Assert.Equal("#!/bin/sh\necho mine\n", File.ReadAllText(home.Command));
         Assert.False(Directory.Exists(home.Installed));
+    }
+
+    [Fact]
+    public void A_copy_that_fails_half_way_leaves_the_earlier_install_whole_and_no_half_copy()
+    {
+        using var home = new Home("player", null);
+        Assert.Equal(0, home.Run(release.File("install.sh")).Code);
+        // A cp that stops as a full disk stops it: part of the folder written, then an error.
+        var tools = Directory.CreateDirectory(Path.Combine(home.Path, "full-disk-bin")).FullName;
+        File.WriteAllText(Path.Combine(tools, "cp"),
+            "#!/bin/sh\nmkdir -p \"$3\" && /bin/cp \"$2/LICENSE\" \"$3/\"\necho \"cp: error writing '$3/LatticeLeap': No space left on device\" >&2\nexit 1\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(tools, "cp"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var again = home.Run(release.File("install.sh"), [], tools);
+
+        Assert.Equal(1, again.Code);
+        Assert.Contains("is the disk full?", again.Error);
+        Assert.False(Path.Exists(home.Installed + ".new"), "The half copy is still there.");
+        Assert.Equal(FilesIn(release.Folder), FilesIn(home.Installed));
     }
 
     [Theory]
     [InlineData("$HOME")]
     [InlineData("back\\slash")]
     [InlineData("a|b")]
+    // A field code and a control character, which the desktop entry would read otherwise or refuse.
+    [InlineData("100%c")]
+    [InlineData("tab\there")]
     public void A_home_the_menu_entry_cannot_name_is_refused_before_anything_is_copied(string name)
     {
         using var home = new Home(name, null);
@@ -127,14 +156,17 @@ public sealed partial class ReleaseTests
 
         public string Icon(int size) => System.IO.Path.Combine(Share, "icons", "hicolor", $"{size}x{size}", "apps", AppId + ".png");
 
-        public (int Code, string Output, string Error) Run(string script, params string[] arguments)
+        public (int Code, string Output, string Error) Run(string script, params string[] arguments) => Run(script, arguments, null);
+
+        /// <summary>Runs <paramref name="script"/> with <paramref name="tools"/>, when given, first on the PATH.</summary>
+        public (int Code, string Output, string Error) Run(string script, string[] arguments, string? tools)
         {
             var start = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add(script);
             foreach (var argument in arguments) start.ArgumentList.Add(argument);
             start.Environment.Clear();
             start.Environment["HOME"] = Path;
-            start.Environment["PATH"] = "/usr/local/bin:/usr/bin:/bin";
+            start.Environment["PATH"] = (tools is null ? "" : tools + ":") + "/usr/local/bin:/usr/bin:/bin";
             if (_dataHome is not null) start.Environment["XDG_DATA_HOME"] = _dataHome;
             using var process = Process.Start(start)!;
             var error = process.StandardError.ReadToEndAsync();

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Formats.Tar;
+using System.Globalization;
+using System.IO.Compression;
 using LatticeLeap.Game;
 using LatticeLeap.TestSupport;
 using LatticeLeap.Window.Tests.Support;
@@ -27,13 +30,46 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     }
 
     [Fact]
-    public void The_archive_is_published_with_its_checksum()
+    public void The_archives_are_published_with_their_checksums()
     {
-        var sums = File.ReadAllLines(Path.Combine(Path.GetDirectoryName(release.Archive)!, "SHA256SUMS"));
-        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(release.Archive)));
+        var sums = File.ReadAllLines(Path.Combine(release.Out, "SHA256SUMS"));
 
-        Assert.Equal([$"{hash}  {Path.GetFileName(release.Archive)}"], sums);
+        string[] archives = [release.Archive, release.SymbolsArchive];
+        Assert.Equal(archives.Select(archive => $"{Hash(File.ReadAllBytes(archive))}  {Path.GetFileName(archive)}"), sums);
     }
+
+    [Fact]
+    public void Debug_files_are_in_the_symbols_archive_and_not_in_the_players_folder()
+    {
+        string[] debugOnly = ["*.pdb", "*.dbg", "*.dSYM", "createdump*", "*clrgc*"];
+        var found = debugOnly.SelectMany(pattern => Directory.EnumerateFileSystemEntries(release.Folder, pattern, SearchOption.AllDirectories));
+        Assert.Empty(found);
+
+        var symbols = Run("tar", "-tzf", release.SymbolsArchive).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var name = Path.GetFileName(release.Folder) + "-symbols";
+        foreach (var file in new[] { "LatticeLeap.dbg", "LatticeLeap.Game.pdb", "LatticeLeap.Engine.pdb", "LatticeLeap.Engine.Raylib.pdb" })
+            Assert.Contains($"{name}/{file}", symbols);
+    }
+
+    [Fact]
+    public void The_same_commit_built_in_another_folder_gives_the_same_archives_byte_for_byte()
+    {
+        var sums = File.ReadAllText(Path.Combine(release.Out, "SHA256SUMS"));
+
+        Assert.Equal(sums, File.ReadAllText(Path.Combine(release.OutElsewhere, "SHA256SUMS")));
+        // Entries in name order, owned by 0 and dated at the last commit, whoever built them and when.
+        var commitTime = DateTimeOffset.FromUnixTimeSeconds(long.Parse(Run("git", "-C", RepositoryFolder.Root, "log", "-1", "--format=%ct").Trim(), CultureInfo.InvariantCulture));
+        using var reader = new TarReader(new GZipStream(File.OpenRead(release.Archive), CompressionMode.Decompress));
+        var names = new List<string>();
+        for (var entry = reader.GetNextEntry(); entry is not null; entry = reader.GetNextEntry())
+        {
+            names.Add(entry.Name.TrimEnd('/'));
+            Assert.Equal((0, 0, commitTime), (entry.Uid, entry.Gid, entry.ModificationTime));
+        }
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+    }
+
+    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
 
     [Fact]
     public void The_release_starts_with_no_SDK_and_draws_the_main_menu()
