@@ -2,20 +2,6 @@ namespace LatticeLeap.Game.Tests.Board;
 
 public sealed class SolverTests
 {
-    /// <summary>Every board with one black piece: 13 places for it, any whites on the other 12 points.</summary>
-    private static IEnumerable<Game.Board> OneBlackBoards()
-    {
-        for (var black = 0; black < Lattice.PointCount; black++)
-            for (var mask = 0; mask < 1 << Lattice.PointCount; mask++)
-            {
-                if ((mask & (1 << black)) != 0) continue;
-                var board = Game.Board.Empty.With(black, Piece.Black);
-                for (var point = 0; point < Lattice.PointCount; point++)
-                    if ((mask & (1 << point)) != 0) board = board.With(point, Piece.White);
-                yield return board;
-            }
-    }
-
     /// <summary>A plain depth-first search over the moves, remembering what it has decided.</summary>
     private sealed class BruteForce
     {
@@ -40,7 +26,7 @@ public sealed class SolverTests
         var brute = new BruteForce();
         var boards = 0;
         var clearable = 0;
-        foreach (var board in OneBlackBoards())
+        foreach (var board in TestBoards.OneBlackBoards())
         {
             boards++;
             var expected = brute.CanClear(board);

@@ -8,6 +8,19 @@ internal static class TestBoards
     public static int[] StartOf(int level) =>
         Enumerable.Range(0, GameController.NumberOfDots).Select(p => GameController.Boards[level - 1, p]).ToArray();
 
+    /// <summary>Every board with one black piece, which the solver knows: 13 places for it, any whites on the other 12 points.</summary>
+    public static IEnumerable<Game.Board> OneBlackBoards()
+    {
+        for (var black = 0; black < Lattice.PointCount; black++)
+            for (var mask = 0; mask < 1 << Lattice.PointCount; mask++)
+            {
+                if ((mask & (1 << black)) != 0) continue;
+                var board = Game.Board.Empty.With(black, Piece.Black);
+                foreach (var point in new PointSet(mask)) board = board.With(point, Piece.White);
+                yield return board;
+            }
+    }
+
     public static int[] With(int black, params int[] whites)
     {
         var board = new int[GameController.NumberOfDots];
