@@ -144,17 +144,29 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The button goes down in the next frame, which is run.</summary>
     public void Press()
     {
+        QueuePress();
+        RunFrame();
+    }
+
+    /// <summary>The button goes down in the next frame, which is left for the caller to run.</summary>
+    public void QueuePress()
+    {
         _held = true;
         _pressNext = true;
-        RunFrame();
     }
 
     /// <summary>The button goes up in the next frame, which is run.</summary>
     public void Release()
     {
+        QueueRelease();
+        RunFrame();
+    }
+
+    /// <summary>The button goes up in the next frame, which is left for the caller to run.</summary>
+    public void QueueRelease()
+    {
         _held = false;
         _releaseNext = true;
-        RunFrame();
     }
 
     public void PressBack()
@@ -166,12 +178,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The keys go down, in this order, in the next frame, which is run; Escape is the back key too.</summary>
     public void PressKeys(params ReadOnlySpan<KeyPress> presses)
     {
+        QueueKeys(presses);
+        RunFrame();
+    }
+
+    /// <summary>The keys go down, in this order, in the next frame, which is left for the caller to run.</summary>
+    public void QueueKeys(params ReadOnlySpan<KeyPress> presses)
+    {
         foreach (var press in presses)
         {
             _keysNext.Add(press);
             _backNext |= press.Key == Key.Escape;
         }
-        RunFrame();
     }
 
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => PressKeys(new KeyPress(key, modifiers));

@@ -33,6 +33,7 @@ public sealed partial class DotController : Component
 
     protected override void Start()
     {
+        IsStarted = true;
         _gameController = Scene.Find("Game Controller")!.Require<GameController>();
         audioScript = Scene.Find("Audio Source")!.Require<AudioScript>();
     }
@@ -72,6 +73,9 @@ public sealed partial class DotController : Component
     public int GetDotNumber() => _dotNumber;
 
     public int GetDotType() => _dotType;
+
+    /// <summary>The start-up step has run: the piece knows the game controller and the sound player.</summary>
+    public bool IsStarted { get; private set; }
 
     /// <summary>The piece is held by the pointer and its release has not been handled yet.</summary>
     public bool IsSelected => _selected;

@@ -15,7 +15,7 @@ public sealed class BackNavigation : Component
 
     protected override void Update()
     {
-        if (Scene.BackPressed) GoBack();
+        if (Scene.BackPressed) controller.Command(GoBack);
     }
 
     public void GoBack()

@@ -45,11 +45,11 @@ public static class GameScene
         var tutorial = scene.CreateObject("Tutorial Flow").AddComponent<TutorialFlow>();
 
         // However a level is left for the menu, play is running again there.
-        void ToMenu()
+        var toMenu = controller.Commanded(() =>
         {
             controller.MainMenu();
             scene.Time.TimeScale = 1f;
-        }
+        });
 
         var mainMenu = new MainMenuScreen(scene, new MenuActions(
             Play: menu.playButton,
@@ -82,17 +82,17 @@ public static class GameScene
 
         var gameplay = new GameplayScreen(scene, controller);
         var pause = new PauseScreen(scene, new PauseActions(
-            Resume: controller.PauseLevel,
-            Restart: controller.RestartLevel,
-            Menu: ToMenu,
-            HowToPlay: tutorial.OpenFromLevel,
+            Resume: controller.Commanded(controller.PauseLevel),
+            Restart: controller.Commanded(controller.RestartLevel),
+            Menu: toMenu,
+            HowToPlay: controller.Commanded(tutorial.OpenFromLevel),
             ToggleSound: () =>
             {
                 pauseMenu.toggleSound();
                 pauseMenu.toggleSoundsUI();
             }));
         pauseSoundButton = pause.SoundButton;
-        var ends = new EndScreens(scene, controller, ToMenu);
+        var ends = new EndScreens(scene, controller, toMenu);
         var tutorials = new TutorialScreens(scene, tutorial);
         ads.noAdsText = ends.NoAdsText;
 
@@ -120,11 +120,13 @@ public static class GameScene
         tutorial.mainMenuCanvas = mainMenu.Root;
         tutorial.pages = [tutorials.Page1, tutorials.Page2, tutorials.Page3];
 
+        // Before the keys and the pieces, so commands that waited for a new board run before this frame's.
+        scene.CreateObject("Waiting Commands").AddComponent<WaitingCommands>().controller = controller;
         var back = scene.CreateObject("Back Key").AddComponent<BackNavigation>();
         back.controller = controller;
         back.menu = menu;
         back.tutorial = tutorial;
-        back.toMenu = ToMenu;
+        back.toMenu = toMenu;
         // After the back key, so Esc drops a key pick first; before the dead-end line, so the line sees every key's move.
         back.levelKeys = LevelKeys.Build(scene, controller);
         FocusRingLayer.Build(scene);

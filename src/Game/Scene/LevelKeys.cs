@@ -68,7 +68,7 @@ public sealed class LevelKeys : Component
         {
             var press = keys[i];
             if (CommandOf(press, keys.Shortcut) is { } command && Allowed(command) && keys.Take(press.Key, press.Modifiers))
-                Run(command);
+                _controller.Command(() => RunIfAllowed(command));
         }
     }
 
@@ -99,6 +99,12 @@ public sealed class LevelKeys : Component
         GameScreen.Lost => command is Command.Undo or Command.Restart,
         _ => false,
     };
+
+    // A command that waited for a new board may find another screen than the one it was pressed on.
+    private void RunIfAllowed(Command command)
+    {
+        if (Allowed(command)) Run(command);
+    }
 
     private void Run(Command command)
     {

@@ -21,8 +21,8 @@ public sealed class EndScreens
     {
         var victory = new CardBuilder(scene, "Victory Canvas", "Level complete!", ["Every white piece is gone."], GameController.VictoryUiTag,
             noticeLines: 2, rows: 2);
-        NextButton = victory.Row("Next Level Button", "Next level", controller.NextLevel, Theme.WhitePiece);
-        victory.Pair(("Victory Restart Button", "Play again", controller.RestartLevel, null), ("Victory Menu Button", "Menu", toMenu, null));
+        NextButton = victory.Row("Next Level Button", "Next level", controller.Commanded(controller.NextLevel), Theme.WhitePiece);
+        victory.Pair(("Victory Restart Button", "Play again", controller.Commanded(controller.RestartLevel), null), ("Victory Menu Button", "Menu", toMenu, null));
         NoAdsText = UiKit.Label(victory.Group, "No Ads Text", victory.NoticeRect, "No bonus coins this time:\nthere was no ad to show.",
             Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
@@ -30,8 +30,8 @@ public sealed class EndScreens
 
         var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["White pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
             noticeLines: 0, rows: 2);
-        defeat.Row("Defeat Restart Button", "Try again", controller.RestartLevel, Theme.WhitePiece);
-        defeat.Pair(("Defeat Undo Button", "Undo", () => controller.Undo(), null), ("Defeat Menu Button", "Menu", toMenu, null));
+        defeat.Row("Defeat Restart Button", "Try again", controller.Commanded(controller.RestartLevel), Theme.WhitePiece);
+        defeat.Pair(("Defeat Undo Button", "Undo", controller.Commanded(() => controller.Undo()), null), ("Defeat Menu Button", "Menu", toMenu, null));
         (Defeat, DefeatCard) = defeat.Done();
 
         var finish = new CardBuilder(scene, "Finish Canvas", "All levels solved!", ["You cleared all 46 boards.", "Thank you for playing."], GameController.FinishUITag,

@@ -28,10 +28,10 @@ public sealed class GameplayScreen
             TextAlign.Left, bold: true, tag: GameController.CoinTextTag);
 
         PauseButton = UiKit.IconButton(Root, "Pause Button", new UiRect(90, 1530, Theme.IconButtonSize, Theme.IconButtonSize),
-            Pictures.IconPause, controller.PauseLevel);
+            Pictures.IconPause, controller.Commanded(controller.PauseLevel));
 
         HelpButton = UiKit.Button(Root, "Hint Button", new UiRect(530, 1530, 460, Theme.IconButtonSize), "",
-            () => controller.ChangeCoins(HintPrice), fill: Theme.WhitePiece);
+            controller.Commanded(() => controller.ChangeCoins(HintPrice)), fill: Theme.WhitePiece);
         UiKit.Image(HelpButton, "Hint Icon", new UiRect(556, 1560, 110, 110), Theme.Ink, Pictures.IconHint);
         UiKit.Label(HelpButton, "Hint Caption", new UiRect(666, 1540, 160, 150), "Hint", Theme.ButtonTextSize, Theme.Ink, bold: true);
         UiKit.Image(HelpButton, "Hint Price Coin", new UiRect(836, 1583, 64, 64), Color.White, Pictures.IconCoin);
@@ -40,8 +40,8 @@ public sealed class GameplayScreen
 
         // Between the level and coin cards, above the board.
         HistoryGroup = UiKit.Group(Root, "History Group");
-        UndoButton = UiKit.IconButton(HistoryGroup, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, () => controller.Undo());
-        RedoButton = UiKit.IconButton(HistoryGroup, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, () => controller.Redo());
+        UndoButton = UiKit.IconButton(HistoryGroup, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, controller.Commanded(() => controller.Undo()));
+        RedoButton = UiKit.IconButton(HistoryGroup, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, controller.Commanded(() => controller.Redo()));
         Root.AddComponent<HistoryButtons>().Bind(controller, UndoButton, RedoButton);
 
         Root.SetActive(false);

@@ -44,7 +44,7 @@ public sealed class LevelPagesScreen
             var index = level - first;
             var rect = new UiRect(left + index % columns * (cell + gap), top + index / columns * (cell + gap), cell, cell);
             var n = level;
-            var button = UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), () => controller.NewGame(n),
+            var button = UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), controller.Commanded(() => controller.NewGame(n)),
                 fill: Color.White.WithAlpha(MainMenu.DimAlpha), textSize: 84f);
             LookMark.On(button, new UiRect(rect.Right - 66, rect.Y + 10, 56, 56), Pictures.IconCheck, null);
         }
