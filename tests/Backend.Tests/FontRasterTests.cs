@@ -1,6 +1,6 @@
 using LatticeLeap.Engine.RaylibBackend;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>The atlas of a rasterised face ends below its lowest glyph, with every glyph whole inside it.</summary>
 public sealed class FontRasterTests

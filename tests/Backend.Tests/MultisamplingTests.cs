@@ -1,6 +1,6 @@
 using LatticeLeap.Engine.RaylibBackend;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>Multisampling is asked for only from GL drivers that render in hardware.</summary>
 public sealed class MultisamplingTests

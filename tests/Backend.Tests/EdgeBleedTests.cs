@@ -1,6 +1,6 @@
 using LatticeLeap.Engine.RaylibBackend;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>Transparent pixels take the colour of the nearest visible one, in place, and stay transparent.</summary>
 public sealed class EdgeBleedTests

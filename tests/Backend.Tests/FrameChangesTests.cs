@@ -2,13 +2,11 @@ using System.Drawing;
 using LatticeLeap.Engine;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.TestSupport;
-using LatticeLeap.Window.Tests.Support;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>What a kept frame must draw again: nothing, where a sprite moved, or everything.</summary>
-// Its host makes its scene the running one, which the window tests' twins share.
-[Collection(WindowCollection.Name)]
+[Collection(RunningScene.Name)]
 public sealed class FrameChangesTests : IDisposable
 {
     private static readonly Vector2 Screen = new(540, 960);

@@ -1,6 +1,6 @@
 using LatticeLeap.Engine.RaylibBackend;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>Start-up work runs in order on one thread of its own, below the caller, which ends when told no more comes.</summary>
 public sealed class StartupThreadTests

@@ -1,7 +1,7 @@
 using LatticeLeap.Engine.RaylibBackend;
 using Raylib_cs;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>A glyph atlas keeps only its coverage, for every mipmap level, and loses nothing by it.</summary>
 public sealed unsafe class AlphaAtlasTests

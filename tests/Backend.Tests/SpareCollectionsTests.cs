@@ -1,6 +1,6 @@
 using LatticeLeap.Engine.RaylibBackend;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>A full collection at rest comes only once enough was allocated since the last one.</summary>
 public sealed class SpareCollectionsTests

@@ -1,7 +1,7 @@
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.TestSupport;
 
-namespace LatticeLeap.Window.Tests.Backend;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>A rasterised face kept on disk reads back as the same raster, and only for its own key.</summary>
 public sealed class FontAtlasFileTests : IDisposable
