@@ -12,6 +12,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     private readonly ILog _log;
     private Task<bool>? _opening;
     private Sound? _current;
+    private float _volume = 1f;
 
     public RaylibAudio(ILog log)
     {
@@ -45,6 +46,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         if (!Ready) return;
         Stop();
         var sound = SoundFor(clip);
+        Raylib.SetSoundVolume(sound, Volume);
         Raylib.PlaySound(sound);
         _current = sound;
     }
@@ -53,6 +55,12 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (_current is { } playing) Raylib.StopSound(playing);
         _current = null;
+    }
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
     }
 
     public bool IsPlaying => _current is { } playing && Raylib.IsSoundPlaying(playing);

@@ -96,7 +96,7 @@ internal sealed class FrameChanges
     private static Entry DescribeWidget(Widget widget) => widget switch
     {
         UiImage image => new Entry(image, HashCode.Combine(image.Rect, image.DrawColor, image.Picture?.Id, image.CanvasOpacity), RectangleF.Empty, false),
-        UiText text => new Entry(text, HashCode.Combine(text.Rect, text.Text, text.Color, text.FontSize, text.Alignment, text.Gradient, text.Bold,
+        UiText text => new Entry(text, HashCode.Combine(text.Rect, text.Text, text.Color, text.FontSize * text.Scene.TextScale, text.Alignment, text.Gradient, text.Bold,
             text.CanvasOpacity), RectangleF.Empty, false),
         _ => new Entry(widget, 0, RectangleF.Empty, Unknown: true),
     };

@@ -115,6 +115,9 @@ internal sealed unsafe class FontRaster
         writer.Write(new ReadOnlySpan<byte>(_atlas.Data, length));
     }
 
+    /// <summary>The glyphs' widths; only until <see cref="Upload"/> hands them over.</summary>
+    public GlyphWidths Widths() => new(_glyphs, _recs, _count, _size);
+
     /// <summary>Hands the glyphs over to a raylib font with its atlas on the GPU; call once, on the main thread.</summary>
     public Font Upload()
     {

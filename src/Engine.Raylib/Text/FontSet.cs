@@ -22,6 +22,7 @@ internal sealed class FontSet : IDisposable
         Bold = bold;
         _ownsFonts = ownsFonts;
         HasBoldFace = hasBoldFace;
+        Measure = new FaceMeasure(GlyphWidths.Of(regular), GlyphWidths.Of(bold));
     }
 
     public Font Regular { get; }
@@ -31,6 +32,9 @@ internal sealed class FontSet : IDisposable
 
     /// <summary>Bold text can use a real bold face; otherwise it is drawn twice, a little apart.</summary>
     public bool HasBoldFace { get; }
+
+    /// <summary>How wide lines are in these faces, for text the player made larger.</summary>
+    public ITextMeasure Measure { get; }
 
     /// <summary>
     /// Finds the faces (the game's own when they are there, else the system's) and rasterises them, or

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws text labels: lines split on "\n", each line as high as the label's font size, aligned in the
-/// label's rectangle, the block centred vertically. A gradient shades the letters by where each glyph
-/// corner lies in the block of text, so the four corner colours span the whole label.
+/// Draws text labels: lines split on "\n", each line as high as the label's font size (larger, as far as
+/// it fits, when the player asks for larger text), aligned in the label's rectangle, the block centred
+/// vertically. A gradient shades the letters by where each glyph corner lies in the block of text, so the
+/// four corner colours span the whole label.
 /// </summary>
 internal sealed class TextPainter(FontSet fonts)
 {
@@ -17,7 +18,7 @@ internal sealed class TextPainter(FontSet fonts)
     {
         if (text.Text.Length == 0) return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
-        var size = text.FontSize * viewport.Scale;
+        var size = TextFit.SizeOf(text, text.Scene.TextScale, fonts.Measure) * viewport.Scale;
         if (size < 0.5f) return;
         var spacing = 0f;
 

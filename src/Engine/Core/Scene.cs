@@ -56,6 +56,9 @@ public sealed partial class Scene
     /// <summary>Whether animations run or states appear at once; every animation reads it.</summary>
     public Motion Motion { get; } = new();
 
+    /// <summary>How much larger than laid out the player wants text: 1, or more (see <see cref="TextFit"/>).</summary>
+    public float TextScale { get; set; } = 1f;
+
     public PointerState Pointer { get; } = new();
 
     public KeyboardState Keyboard { get; } = new();

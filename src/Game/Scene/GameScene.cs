@@ -30,6 +30,7 @@ public static class GameScene
         audio.wrongMove = SoundEffects.WrongMove;
         audio.winGame = SoundEffects.Win;
         audio.lostGame = SoundEffects.Lose;
+        var comfort = ComfortOptions.Load(scene);
 
         var controller = scene.CreateObject("Game Controller").AddComponent<GameController>();
         // Early in the frame, so its clock sees a frame's time before any move of that frame ends the run.
@@ -72,7 +73,7 @@ public static class GameScene
             {
                 pauseMenu.toggleSound();
                 pauseSoundButton!.Require<UiImage>().Picture = audio.GetMusicStatus() ? pauseMenu.soundImg : pauseMenu.muteImg;
-            }));
+            }), comfort);
         menu.menu = mainMenu.Menu;
         menu.lvl1to15 = pages.Page1;
         menu.lvl16to30 = pages.Page2;
@@ -155,7 +156,7 @@ public static class GameScene
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
         return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
-            gameplay, pause, ends, tutorials, layout);
+            gameplay, pause, ends, tutorials, layout, comfort);
     }
 }
 
@@ -175,7 +176,8 @@ public sealed record SceneWidgets(
     PauseScreen Pause,
     EndScreens Ends,
     TutorialScreens Tutorials,
-    LevelLayout Layout);
+    LevelLayout Layout,
+    ComfortOptions Comfort);
 
 /// <summary>Hides screens on the first frame, after every other component has started.</summary>
 public sealed class HideAtStartup : Component

@@ -52,4 +52,6 @@ public sealed class RecordingAudio : IAudioOutput
     public void Stop() => Current = null;
 
     public bool IsPlaying => Current is not null;
+
+    public float Volume { get; set; } = 1f;
 }

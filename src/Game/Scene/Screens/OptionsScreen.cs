@@ -1,8 +1,8 @@
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// The options panel: switches for fullscreen and sound, the reset of all progress, and the
-/// confirmation that asks before progress is deleted.
+/// The options panel: switches for fullscreen and sound, the comfort choices (reduced motion, text
+/// size, volume), the reset of all progress, and the confirmation that asks before progress is deleted.
 /// </summary>
 public sealed class OptionsScreen
 {
@@ -12,19 +12,32 @@ public sealed class OptionsScreen
     public const string FullscreenOff = "Fullscreen: off";
     public const string SoundOn = "Sound: on";
     public const string SoundOff = "Sound: off";
+    public const string ReduceMotionOn = "Reduce motion: on";
+    public const string ReduceMotionOff = "Reduce motion: off";
 
-    public OptionsScreen(SceneObject parent, MainMenu menu, OptionSwitches switches)
+    public static string TextSizeCaption(int percent) => $"Text size: {percent} %";
+
+    public static string VolumeCaption(int percent) => $"Volume: {percent} %";
+
+    private const float Left = 140f;
+    private const float RowWidth = 800f;
+
+    public OptionsScreen(SceneObject parent, MainMenu menu, OptionSwitches switches, ComfortOptions comfort)
     {
         Options = UiKit.Group(parent, "Options Panel");
-        UiKit.Label(Options, "Options Title", new UiRect(0, 300, Theme.Width, 150), "Options", Theme.HeadingSize, Theme.Ink, bold: true);
-        FullscreenCaption = Switch("Fullscreen Switch", 0, switches.IsFullscreen, switches.ToggleFullscreen, FullscreenOn, FullscreenOff);
-        SoundCaption = Switch("Sound Switch", 1, switches.IsSoundOn, switches.ToggleSound, SoundOn, SoundOff);
+        UiKit.Label(Options, "Options Title", new UiRect(0, 200, Theme.Width, 150), "Options", Theme.HeadingSize, Theme.Ink, bold: true);
+        FullscreenCaption = Switch("Fullscreen Switch", Row(0), () => switches.IsFullscreen() ? FullscreenOn : FullscreenOff, switches.ToggleFullscreen);
+        SoundCaption = Switch("Sound Switch", Row(1), () => switches.IsSoundOn() ? SoundOn : SoundOff, switches.ToggleSound);
         // The sound switch is the same as the pause screen's, which the game does not keep between runs.
-        UiKit.Label(Options, "Options Note", new UiRect(120, 872, 840, 70),
+        UiKit.Label(Options, "Options Note", new UiRect(Left, 750, RowWidth, 70),
             "Sound is on again whenever the game starts.", Theme.SmallSize, Theme.InkSoft);
-        UiKit.Button(Options, "Reset Progress Button", UiKit.StackRow(240, 600, 990, 0), "Reset progress", menu.showResetMenu,
+        ReduceMotionCaption = Switch("Reduce Motion Switch", Row(2, below: 1),
+            () => comfort.ReduceMotion ? ReduceMotionOn : ReduceMotionOff, comfort.ToggleReduceMotion);
+        TextSizeLabel = Switch("Text Size Switch", Row(3, below: 1), () => TextSizeCaption(comfort.TextSize), comfort.NextTextSize);
+        VolumeLabel = VolumeRow(Row(4, below: 1), comfort);
+        UiKit.Button(Options, "Reset Progress Button", Row(5, below: 1), "Reset progress", menu.showResetMenu,
             fill: DangerFill, textColor: Theme.Paper);
-        UiKit.Button(Options, "Options Back Button", UiKit.StackRow(240, 600, 990, 1), "Back", menu.optionsMenuBackButton);
+        UiKit.Button(Options, "Options Back Button", Row(6, below: 1), "Back", menu.optionsMenuBackButton);
         Options.SetActive(false);
 
         // The confirmation is a canvas of its own, above the banner like every other dialog.
@@ -40,22 +53,40 @@ public sealed class OptionsScreen
         Reset.SetActive(false);
     }
 
+    /// <summary>The rows of the panel, one under the other; rows below the note leave room for it.</summary>
+    private static UiRect Row(int index, int below = 0) => UiKit.StackRow(Left, RowWidth, 400 + below * 90, index);
+
     public SceneObject Options { get; }
     public SceneObject Reset { get; }
     public UiText FullscreenCaption { get; }
     public UiText SoundCaption { get; }
+    public UiText ReduceMotionCaption { get; }
+    public UiText TextSizeLabel { get; }
+    public UiText VolumeLabel { get; }
 
-    /// <summary>A button whose caption follows a switch, however the switch was turned (F11 turns fullscreen too).</summary>
-    private UiText Switch(string name, int row, Func<bool> isOn, Action toggle, string on, string off)
+    /// <summary>A button whose caption follows what it turns, however it was turned (F11 turns fullscreen too).</summary>
+    private UiText Switch(string name, UiRect rect, Func<string> text, Action press)
     {
-        var rect = UiKit.StackRow(240, 600, 520, row);
-        var button = UiKit.Button(Options, name, rect, "", toggle);
-        var caption = UiKit.Label(button, name + " Text", rect, isOn() ? on : off, Theme.ButtonTextSize, Theme.Ink, bold: true);
-        var follower = button.AddComponent<SwitchCaption>();
-        follower.isOn = isOn;
+        var button = UiKit.Button(Options, name, rect, "", press);
+        return Follow(UiKit.Label(button, name + " Text", rect, text(), Theme.ButtonTextSize, Theme.Ink, bold: true), text);
+    }
+
+    /// <summary>Quieter and louder buttons either side of the volume, a step a press.</summary>
+    private UiText VolumeRow(UiRect rect, ComfortOptions comfort)
+    {
+        var side = rect.Height;
+        UiKit.Button(Options, "Volume Down Button", new UiRect(rect.X, rect.Y, side, side), "\u2212", () => comfort.ChangeVolume(-1));
+        UiKit.Button(Options, "Volume Up Button", new UiRect(rect.Right - side, rect.Y, side, side), "+", () => comfort.ChangeVolume(1));
+        var middle = new UiRect(rect.X + side, rect.Y, rect.Width - 2 * side, rect.Height);
+        Func<string> text = () => VolumeCaption(comfort.Volume);
+        return Follow(UiKit.Label(Options, "Volume Label", middle, text(), Theme.ButtonTextSize, Theme.Ink, bold: true), text);
+    }
+
+    private static UiText Follow(UiText caption, Func<string> text)
+    {
+        var follower = caption.Owner.AddComponent<SwitchCaption>();
+        follower.text = text;
         follower.caption = caption;
-        follower.on = on;
-        follower.off = off;
         return caption;
     }
 }
@@ -63,13 +94,11 @@ public sealed class OptionsScreen
 /// <summary>What the options screen's switches read and turn; bound by the scene builder.</summary>
 public sealed record OptionSwitches(Func<bool> IsFullscreen, Action ToggleFullscreen, Func<bool> IsSoundOn, Action ToggleSound);
 
-/// <summary>Keeps a switch's caption in step with the switch.</summary>
+/// <summary>Keeps a caption in step with what it tells.</summary>
 public sealed class SwitchCaption : Component
 {
-    public Func<bool> isOn = () => false;
+    public Func<string> text = () => "";
     public UiText caption = null!;
-    public string on = "";
-    public string off = "";
 
-    protected override void Update() => caption.Text = isOn() ? on : off;
+    protected override void Update() => caption.Text = text();
 }

@@ -1,0 +1,113 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Engine.RaylibBackend;
+using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+/// <summary>
+/// At the largest text size every label of every screen still fits: measured in the game's own faces,
+/// as the window draws it, no line is wider than its rectangle, no block of lines taller, and no
+/// rectangle leaves the area the UI is laid out in. With the window tests, as their twins share the
+/// game's static state with this one.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LargeTextLayoutTests
+{
+    private static readonly Lazy<ITextMeasure> GameFaces = new(() =>
+    {
+        var (regular, bold) = FontSet.Prepare((GameFont.Regular, GameFont.Bold), cacheFolder: null);
+        return new FaceMeasure(regular!.Widths(), bold!.Widths());
+    });
+
+    /// <summary>How to reach a screen from the main menu.</summary>
+    public sealed record Screen(string Name, Action<GameTwin> Reach)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static void Win(GameTwin twin, int level)
+    {
+        twin.Widgets.Controller.NewGame(level);
+        twin.Host.RunFrame();
+        // The hint book knows the next move from every board on the way.
+        var controller = twin.Widgets.Controller;
+        for (var move = Solutions.GetNextMove(controller.CurrentBoard); move != Move.None; move = Solutions.GetNextMove(controller.CurrentBoard))
+            controller.TryMove(move);
+        Assert.True(Screens.Current is GameScreen.Won or GameScreen.Final, $"Level {level} was not won.");
+    }
+
+    private static readonly Screen[] All =
+    [
+        new("the main menu", _ => { }),
+        new("the first level page", t => t.Click("Play Button")),
+        new("the options", t => t.Click("Options Button")),
+        new("the reset dialog", t => { t.Click("Options Button"); t.Click("Reset Progress Button"); }),
+        new("the first tutorial page", t => t.Click("How To Play Button")),
+        new("the second tutorial page", t => { t.Click("How To Play Button"); t.Click("Tutorial Next Button 1"); }),
+        new("the third tutorial page", t => { t.Click("How To Play Button"); t.Click("Tutorial Next Button 1"); t.Click("Tutorial Next Button 2"); }),
+        new("the share dialog", t => t.Click("Share Button")),
+        new("a level", t => { t.Click("Play Button"); t.Click("Level1 Button"); }),
+        new("the pause screen", t => { t.Click("Play Button"); t.Click("Level1 Button"); t.Click("Pause Button"); }),
+        new("the defeat card", t =>
+        {
+            t.Click("Play Button");
+            t.Click("Level1 Button");
+            t.Drag([9, 6, 3]);
+            Assert.Equal(GameScreen.Lost, Screens.Current);
+        }),
+        new("the victory card", t => Win(t, 1)),
+        new("the final card", t => Win(t, 46)),
+    ];
+
+    public static TheoryData<Screen, int, int> Reachable()
+    {
+        var data = new TheoryData<Screen, int, int>();
+        foreach (var screen in All)
+        {
+            data.Add(screen, 540, 960);
+            data.Add(screen, 360, 640);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Reachable))]
+    public void Every_label_fits_at_the_largest_text_size(Screen screen, int width, int height)
+    {
+        using var twin = new GameTwin(new Vector2(width, height), new GameOptions());
+        twin.Host.Preferences.SetInt(ComfortOptions.TextSizeKey, ComfortOptions.TextSizes[^1]);
+        twin.Click("Options Button");
+        twin.Click("Text Size Switch");
+        twin.Click("Text Size Switch");
+        Assert.Equal(1.5f, twin.Scene.TextScale);
+        twin.PressBack();
+
+        screen.Reach(twin);
+        twin.Host.RunFrames(60);
+
+        var widgets = new List<Widget>();
+        twin.Scene.GetUiDrawList(widgets);
+        var labels = widgets.OfType<UiText>().Where(t => t.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        var problems = new List<string>();
+        var grown = 0;
+        foreach (var label in labels)
+        {
+            var rect = label.Rect;
+            if (rect.X < -0.5f || rect.Y < -0.5f || rect.Right > Theme.Width + 0.5f || rect.Bottom > Theme.Height + 0.5f)
+                problems.Add($"\"{label.Owner.Name}\" lies outside the reference area: {rect}");
+            var size = TextFit.SizeOf(label, twin.Scene.TextScale, GameFaces.Value);
+            if (size > label.FontSize) grown++;
+            var lines = label.Text.Split('\n');
+            var widest = lines.Max(line => GameFaces.Value.Width(line, label.Bold)) * size;
+            if (widest > rect.Width + 0.5f) problems.Add($"\"{label.Owner.Name}\" is {widest:0} wide in {rect.Width:0}: \"{label.Text}\"");
+            if (lines.Length * size > rect.Height + 0.5f)
+                problems.Add($"\"{label.Owner.Name}\" is {lines.Length * size:0} high in {rect.Height:0}: \"{label.Text}\"");
+        }
+        Assert.True(problems.Count == 0, screen.Name + ":\n" + string.Join("\n", problems));
+        // Most words have the room to grow; a size that grew nothing would not be a choice at all.
+        Assert.True(grown * 2 >= labels.Count, $"Only {grown} of {labels.Count} labels are larger on {screen.Name}.");
+    }
+}
