@@ -61,14 +61,21 @@ public sealed class BoardValueTests
     [Fact]
     public void KeysAreDistinctAndDense()
     {
+        // Every board there is (a code of 0, 1 or 2 on each of the 13 points) has a key of its own, and
+        // together they fill 0 to KeyCount - 1; the board comes back from its key.
         var seen = new bool[Game.Board.KeyCount];
-        for (var key = 0; key < Game.Board.KeyCount; key += 7)
+        var codes = new int[13];
+        for (var n = 0; n < Game.Board.KeyCount; n++)
         {
-            var board = Game.Board.FromKey(key);
-            Assert.Equal(key, board.Key);
-            Assert.False(seen[key]);
+            for (int point = 0, rest = n; point < codes.Length; point++, rest /= 3) codes[point] = rest % 3;
+            var board = Game.Board.FromCodes(codes);
+            var key = board.Key;
+            Assert.InRange(key, 0, Game.Board.KeyCount - 1);
+            Assert.False(seen[key], $"Two boards share the key {key}.");
             seen[key] = true;
+            if (n % 97 == 0) Assert.Equal(board, Game.Board.FromKey(key));
         }
+        Assert.All(seen, Assert.True);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using LatticeLeap.Engine;
 using LatticeLeap.TestSupport;
+using Microsoft.Extensions.Time.Testing;
 
 namespace LatticeLeap.Game.Tests.Services;
 
@@ -62,12 +63,14 @@ public sealed class HouseAdServiceTests : IDisposable
     [InlineData("interstitial")]
     public void DestroyingBeforeTheTimerFiresRaisesNothing(string kind)
     {
-        var ad = Create(Service(delayMs: 100), kind);
+        var clock = new FakeTimeProvider();
+        var ad = Create(new HouseAdService(_host.Scene, new HouseAdSettings { LoadDelay = TimeSpan.FromMilliseconds(100), Clock = clock }), kind);
         var events = new AdEventRecorder(ad);
 
         ad.LoadAd(AdRequest.Default());
         ad.Destroy();
-        Thread.Sleep(400);
+        // The timer's callback would run here, on this thread, had the destroy not stopped it.
+        clock.Advance(TimeSpan.FromSeconds(1));
         _host.RunFrames(2);
 
         Assert.Empty(events.Names);

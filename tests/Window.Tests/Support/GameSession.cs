@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text;
 using LatticeLeap.Engine.RaylibBackend;
 
@@ -108,7 +107,7 @@ public sealed class GameSession : IDisposable
     {
         Thread.Sleep(SettleTime);
         Assert.False(_process.HasExited, $"The game stopped before it was asked to. Output:\n{Output}");
-        if (kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException($"Could not signal the game (errno {Marshal.GetLastPInvokeError()}).");
+        if (!Signals.Terminate(_process.Id, out var error)) throw new InvalidOperationException($"Could not signal the game (errno {error}).");
         WaitForExit();
         return LastFrame();
     }
@@ -327,9 +326,4 @@ public sealed class GameSession : IDisposable
             // Leftovers in the temp folder cost nothing but disk space.
         }
     }
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }

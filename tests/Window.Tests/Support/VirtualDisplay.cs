@@ -91,7 +91,8 @@ public class VirtualDisplay : IDisposable
     {
         GC.SuppressFinalize(this);
         if (_server is null) return;
-        if (!_server.HasExited)
+        // Asked to quit, Xvfb removes its socket and lock file; killed, it would leave them in /tmp.
+        if (!_server.HasExited && (!Signals.Terminate(_server.Id, out _) || !_server.WaitForExit(5000)))
         {
             _server.Kill();
             _server.WaitForExit(5000);

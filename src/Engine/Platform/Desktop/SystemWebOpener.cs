@@ -9,7 +9,9 @@ namespace LatticeLeap.Engine.Desktop;
 /// argument, never through a shell. When no browser takes the address, the player is told so and
 /// finds it on the clipboard, as a desktop would do it; the game itself hears nothing of it.
 /// </summary>
-public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?>? scene = null) : IWebOpener
+/// <param name="launch">Starts the opener's process; a test's own launcher sees what would be started.</param>
+public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?>? scene = null, Func<ProcessStartInfo, Process?>? launch = null)
+    : IWebOpener
 {
     public const string CouldNotOpenMessage = "Could not open the browser; the address is copied";
 
@@ -18,6 +20,10 @@ public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?
 
     private readonly string _opener = opener ?? DefaultOpener();
     private readonly Func<Scene?> _scene = scene ?? (() => Scene.HasCurrent ? Scene.Current : null);
+    private readonly Func<ProcessStartInfo, Process?> _launch = launch ?? Process.Start;
+
+    /// <summary>The watch over the last opener started, done once its verdict is in (tests wait for it).</summary>
+    internal Task Watching { get; private set; } = Task.CompletedTask;
 
     public bool Open(string address)
     {
@@ -32,9 +38,9 @@ public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?
         var scene = _scene();
         try
         {
-            if (Process.Start(start) is { } process)
+            if (_launch(start) is { } process)
             {
-                if (ExitCodeTells) _ = WatchAsync(process, uri, scene);
+                if (ExitCodeTells) Watching = WatchAsync(process, uri, scene);
                 else process.Dispose();
                 return true;
             }

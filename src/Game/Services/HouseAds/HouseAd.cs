@@ -9,7 +9,7 @@ namespace LatticeLeap.Game;
 public abstract class HouseAd(Scene scene, HouseAdSettings settings) : IAd
 {
     private readonly Lock _gate = new();
-    private Timer? _loadTimer;
+    private ITimer? _loadTimer;
     private int _loadNumber;
     private volatile bool _loaded;
     private volatile bool _destroyed;
@@ -34,7 +34,7 @@ public abstract class HouseAd(Scene scene, HouseAdSettings settings) : IAd
             _loadTimer?.Dispose();
             _loaded = false;
             var number = ++_loadNumber;
-            _loadTimer = new Timer(_ => FinishLoad(number), null, Settings.LoadDelay, Timeout.InfiniteTimeSpan);
+            _loadTimer = Settings.Clock.CreateTimer(_ => FinishLoad(number), null, Settings.LoadDelay, Timeout.InfiniteTimeSpan);
         }
     }
 

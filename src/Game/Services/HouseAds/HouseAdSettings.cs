@@ -7,6 +7,9 @@ public sealed record HouseAdSettings
 
     public TimeSpan LoadDelay { get; init; } = TimeSpan.FromSeconds(1.5);
 
+    /// <summary>The clock whose timer completes loads; a manual one lets a test say when the delay has passed.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Every load fails with <see cref="NoAdMessage"/>, to run the game without ads.</summary>
     public bool FailLoads { get; init; }
 

@@ -1,13 +1,11 @@
+using System.Diagnostics;
 using LatticeLeap.Engine;
 using LatticeLeap.Engine.Desktop;
 using LatticeLeap.TestSupport;
-using LatticeLeap.Window.Tests.Support;
 
-namespace LatticeLeap.Window.Tests.Desktop;
+namespace LatticeLeap.Engine.Tests;
 
 /// <summary>The opener is replaced by a script that writes down the arguments it was given.</summary>
-// Its host makes its scene the running one, which the window tests' twins share.
-[Collection(WindowCollection.Name)]
 public sealed class SystemWebOpenerTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -48,12 +46,13 @@ public sealed class SystemWebOpenerTests : IDisposable
     [InlineData("-https://example.com")]
     public void Anything_but_an_absolute_web_or_mail_address_is_refused_and_logged(string address)
     {
-        var opened = new SystemWebOpener(_log, _opener).Open(address);
+        var launched = new List<ProcessStartInfo>();
+
+        var opened = new SystemWebOpener(_log, _opener, launch: start => { launched.Add(start); return Process.Start(start); }).Open(address);
 
         Assert.False(opened);
         Assert.Single(_log.Lines);
-        Thread.Sleep(200);
-        Assert.False(File.Exists(_record));
+        Assert.Empty(launched);
     }
 
     [Fact]
@@ -85,15 +84,16 @@ public sealed class SystemWebOpenerTests : IDisposable
     }
 
     [Fact]
-    public void An_opened_address_tells_the_player_nothing()
+    public async Task An_opened_address_tells_the_player_nothing()
     {
         using var host = new HeadlessHost();
         var notice = new RecordingNotice();
         host.Services.Notice = notice;
 
-        Assert.True(new SystemWebOpener(_log, _opener, () => host.Scene).Open("https://example.com/"));
-        ReadRecord();
-        Thread.Sleep(300);
+        var opener = new SystemWebOpener(_log, _opener, () => host.Scene);
+
+        Assert.True(opener.Open("https://example.com/"));
+        await opener.Watching.WaitAsync(TimeSpan.FromSeconds(10));
         host.RunFrame();
 
         Assert.Empty(notice.Shown);

@@ -2,7 +2,7 @@ using LatticeLeap.Engine;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.TestSupport;
 
-namespace LatticeLeap.Window.Tests.Desktop;
+namespace LatticeLeap.Backend.Tests;
 
 /// <summary>Preference writes held until the first frame: read back at once, written in order when let go.</summary>
 public sealed class HeldPreferencesTests
