@@ -9,7 +9,7 @@
 # Running it again installs the folder it is run from over the earlier copy.
 set -eu
 
-app_id=com.example.latticeleap.LatticeLeap
+app_id=io.github.latticeleap.LatticeLeap
 
 fail() {
   echo "install.sh: $*" >&2

@@ -6,7 +6,7 @@ namespace LatticeLeap.Window.Tests;
 /// <summary>The Linux release's install.sh: the game in one account's desktop menus, no root needed, and out again.</summary>
 public sealed partial class ReleaseTests
 {
-    private const string AppId = "com.example.latticeleap.LatticeLeap";
+    private const string AppId = "io.github.latticeleap.LatticeLeap";
 
     public static TheoryData<string, string?> Homes => new()
     {

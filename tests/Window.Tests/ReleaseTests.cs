@@ -19,7 +19,7 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
         [
             "LatticeLeap", "libraylib.so", "LICENSE", "CHANGELOG.md", "THIRD-PARTY-NOTICES.md",
             "licenses/dotnet-runtime-THIRD-PARTY-NOTICES.txt", "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf",
-            "com.example.latticeleap.LatticeLeap.desktop", "com.example.latticeleap.LatticeLeap.metainfo.xml", "install.sh",
+            "io.github.latticeleap.LatticeLeap.desktop", "io.github.latticeleap.LatticeLeap.metainfo.xml", "install.sh",
             .. IconFileTests.PngSizes.Select(size => $"icons/lattice-leap-{size}.png"),
         ];
         foreach (var file in shipped) Assert.True(File.Exists(release.File(file)), $"The release lacks {file}.");
