@@ -8,7 +8,8 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// keys, and tells after each poll of the window's events whether anything arrived at all.
 /// Every button transition is kept in a queue and handed to the scene one per frame, so a quick click
 /// is a press frame and then a release frame. Keys are taken from the queue of key presses rather
-/// than the key states, so a key pressed and released between two polls still counts.
+/// than the key states, so a key pressed and released between two polls still counts. A gamepad
+/// arrives as key presses too (<see cref="GamepadKeys"/>), after the keys of the same poll.
 /// </summary>
 internal sealed class InputReader : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class InputReader : IDisposable
     private KeyModifiers _modifiersAtLastPoll;
     private readonly PointerQueue _pointer = new();
     private readonly IPointerFeed _feed;
+    private readonly GamepadReader _gamepad = new();
     private Vector2 _lastScreen;
     private bool _lastFocused;
 
@@ -35,7 +37,7 @@ internal sealed class InputReader : IDisposable
     {
         var pointer = _pointer.Next();
         return new FrameInput(screen, pointer.Position, pointer.Pressed, pointer.Released, pointer.Held,
-            WentDown(KeyboardKey.Escape), deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds);
+            WentDown(KeyboardKey.Escape) || _gamepad.BackPressed, deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds);
     }
 
     /// <summary>The key went down between the last two polls of the window's events.</summary>
@@ -63,6 +65,11 @@ internal sealed class InputReader : IDisposable
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _keysDown.Add((KeyboardKey)key);
         TakeKeyPresses();
         activity |= _keysDown.Count > 0;
+        if (_gamepad.Poll(KeyboardState.PlatformShortcut))
+        {
+            foreach (var press in _gamepad.Presses) AddPress(press);
+            activity = true;
+        }
         // Nothing reads typed characters; draining them keeps the queue from filling up.
         while (Raylib.GetCharPressed() != 0) activity = true;
         _lastScreen = screen;
@@ -84,10 +91,14 @@ internal sealed class InputReader : IDisposable
         foreach (var key in _keysDown)
         {
             modifiers |= KeyMap.ModifierOf(key);
-            if (KeyMap.Map(key) is not { } mapped) continue;
-            if (_pressCount == _presses.Length) Array.Resize(ref _presses, _presses.Length * 2);
-            _presses[_pressCount++] = new KeyPress(mapped, modifiers);
+            if (KeyMap.Map(key) is { } mapped) AddPress(new KeyPress(mapped, modifiers));
         }
+    }
+
+    private void AddPress(KeyPress press)
+    {
+        if (_pressCount == _presses.Length) Array.Resize(ref _presses, _presses.Length * 2);
+        _presses[_pressCount++] = press;
     }
 
     public void Dispose() => _feed.Dispose();

@@ -9,8 +9,11 @@ public sealed class KeyboardState
     private readonly List<KeyPress> _presses = [];
     private readonly List<bool> _taken = [];
 
-    /// <summary>The modifier of shortcuts such as undo: Cmd on macOS, Ctrl elsewhere.</summary>
-    public KeyModifiers Shortcut { get; set; } = OperatingSystem.IsMacOS() ? KeyModifiers.Command : KeyModifiers.Control;
+    /// <summary>The modifier of shortcuts such as undo on this system: Cmd on macOS, Ctrl elsewhere.</summary>
+    public static KeyModifiers PlatformShortcut => OperatingSystem.IsMacOS() ? KeyModifiers.Command : KeyModifiers.Control;
+
+    /// <summary>The modifier of shortcuts such as undo.</summary>
+    public KeyModifiers Shortcut { get; set; } = PlatformShortcut;
 
     /// <summary>Presses of this frame, taken ones included.</summary>
     public int Count => _presses.Count;
