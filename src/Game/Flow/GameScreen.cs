@@ -17,4 +17,5 @@ public enum GameScreen
     Lost,
     Won,
     Final,
+    Statistics,
 }

@@ -173,6 +173,7 @@ public sealed partial class MainMenu : Component
 
     public void showResetMenu()
     {
+        KeepRecords = false;
         resetMenu.SetActive(true);
         optionsMenu.SetActive(false);
         Screens.Current = GameScreen.ResetConfirmation;
@@ -185,10 +186,11 @@ public sealed partial class MainMenu : Component
         Screens.Current = GameScreen.Options;
     }
 
-    /// <summary>Forgets all progress and coins, then back to the main menu.</summary>
+    /// <summary>Forgets all progress and coins, and the records unless the player keeps them; then back to the main menu.</summary>
     public void deleteSaveFile()
     {
         SaveSystem.DeleteSave();
+        if (!KeepRecords) Records.Forget();
         resetMenu.SetActive(false);
         menu.SetActive(true);
         Screens.Current = GameScreen.MainMenu;

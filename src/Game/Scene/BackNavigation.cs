@@ -30,6 +30,7 @@ public sealed class BackNavigation : Component
             case GameScreen.Playing or GameScreen.Paused: controller.PauseLevel(); break;
             case GameScreen.ResetConfirmation: menu.hideResetMenu(); break;
             case GameScreen.Options: menu.optionsMenuBackButton(); break;
+            case GameScreen.Statistics: menu.hideStatistics(); break;
             case GameScreen.LevelPage3: menu.backButton3(); break;
             case GameScreen.LevelPage2: menu.backButton2(); break;
             case GameScreen.LevelPage1: menu.backButtonPage1(); break;

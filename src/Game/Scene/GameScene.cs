@@ -52,10 +52,16 @@ public static class GameScene
             scene.Time.TimeScale = 1f;
         });
 
+        StatisticsScreen? statistics = null;
         var mainMenu = new MainMenuScreen(scene, new MenuActions(
             Play: menu.playButton,
             HowToPlay: tutorial.OpenFromMenu,
             Options: menu.activateOptionsMenu,
+            Records: () =>
+            {
+                statistics!.Refresh();
+                menu.showStatistics();
+            },
             Quit: menu.applicationQuit,
             Share: share.ShareGameAndroid,
             Youtube: menu.openYoutubeLink,
@@ -63,6 +69,8 @@ public static class GameScene
             TikTok: menu.openTikTokLink,
             Facebook: menu.openFacebookLink));
         var pages = new LevelPagesScreen(mainMenu.Root, controller, menu);
+        statistics = new StatisticsScreen(mainMenu.Root, menu);
+        menu.statisticsPanel = statistics.Panel;
         SceneObject? pauseSoundButton = null;
         var options = new OptionsScreen(mainMenu.Root, menu, new OptionSwitches(
             IsFullscreen: () => scene.Services.Window.Fullscreen,
@@ -156,7 +164,7 @@ public static class GameScene
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
         return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
-            gameplay, pause, ends, tutorials, layout, comfort);
+            gameplay, pause, ends, tutorials, layout, comfort, statistics);
     }
 }
 
@@ -177,7 +185,8 @@ public sealed record SceneWidgets(
     EndScreens Ends,
     TutorialScreens Tutorials,
     LevelLayout Layout,
-    ComfortOptions Comfort);
+    ComfortOptions Comfort,
+    StatisticsScreen Statistics);
 
 /// <summary>Hides screens on the first frame, after every other component has started.</summary>
 public sealed class HideAtStartup : Component

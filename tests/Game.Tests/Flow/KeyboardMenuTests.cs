@@ -101,7 +101,7 @@ public sealed class KeyboardMenuTests : IDisposable
         var options = _game.Widgets.Options;
         Assert.True(options.Reset.ActiveInHierarchy);
 
-        Assert.Equal(["Cancel Reset Button", "Confirm Reset Button"], TabRound().Select(b => b.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Cancel Reset Button", "Confirm Reset Button", "Keep Records Button"], TabRound().Select(b => b.Name).Order(StringComparer.Ordinal));
         Choose("Cancel Reset Button");
 
         Assert.False(options.Reset.ActiveInHierarchy);

@@ -19,13 +19,14 @@ public sealed class EndScreens
 
     public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
-        var victory = new CardBuilder(scene, "Victory Canvas", "Level complete!", ["Every white piece is gone."], GameController.VictoryUiTag,
-            noticeLines: 2, rows: 2);
+        var victory = new CardBuilder(scene, "Victory Canvas", "Level complete!", [], GameController.VictoryUiTag,
+            noticeLines: 2, rows: 2, records: true);
         NextButton = victory.Row("Next Level Button", "Next level", controller.Commanded(controller.NextLevel), Theme.WhitePiece);
         victory.Pair(("Victory Restart Button", "Play again", controller.Commanded(controller.RestartLevel), null), ("Victory Menu Button", "Menu", toMenu, null));
         NoAdsText = UiKit.Label(victory.Group, "No Ads Text", victory.NoticeRect, "No bonus coins this time:\nthere was no ad to show.",
             Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
+        VictoryRecord = RecordCardLine.Build(victory.Group, "Victory Record", victory.RecordRect, controller.runRecords);
         (Victory, VictoryCard) = victory.Done();
 
         var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["White pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
@@ -35,7 +36,8 @@ public sealed class EndScreens
         (Defeat, DefeatCard) = defeat.Done();
 
         var finish = new CardBuilder(scene, "Finish Canvas", "All levels solved!", ["You cleared all 46 boards.", "Thank you for playing."], GameController.FinishUITag,
-            noticeLines: 0, rows: 1);
+            noticeLines: 0, rows: 1, records: true);
+        FinishRecord = RecordCardLine.Build(finish.Group, "Finish Record", finish.RecordRect, controller.runRecords);
         finish.Row("Finish Menu Button", "Menu", toMenu, Theme.WhitePiece);
         (Finish, FinishCard) = finish.Done();
     }
@@ -45,6 +47,10 @@ public sealed class EndScreens
     public SceneObject Finish { get; }
     public SceneObject NextButton { get; }
     public SceneObject NoAdsText { get; }
+
+    /// <summary>What the win just earned, on the victory and final cards.</summary>
+    public RecordCardLine VictoryRecord { get; }
+    public RecordCardLine FinishRecord { get; }
 
     /// <summary>The card of each screen with everything on it, which a wide window moves beside the board.</summary>
     public SceneObject VictoryCard { get; }
@@ -57,12 +63,13 @@ public sealed class EndScreens
         private readonly SceneObject _root;
         private float _y;
 
-        public CardBuilder(Scene scene, string name, string title, string[] lines, string titleTag, int noticeLines, int rows)
+        public CardBuilder(Scene scene, string name, string title, string[] lines, string titleTag, int noticeLines, int rows, bool records = false)
         {
+            var recordHeight = records ? RecordCardLine.Height : 0f;
             _root = UiKit.Canvas(scene, name, sortOrder: 10);
             UiKit.Scrim(_root);
             Group = UiKit.Group(_root, name + " Card Group");
-            var height = Margin + 120f + lines.Length * TextLine + 30f + NoticeHeight(noticeLines)
+            var height = Margin + 120f + lines.Length * TextLine + 30f + recordHeight + NoticeHeight(noticeLines)
                 + rows * Theme.ButtonHeight + (rows - 1) * RowGap + Margin;
             var top = CardBottom - height;
             UiKit.Card(Group, name + " Card", new UiRect(CardLeft, top, CardWidth, height), Theme.Card);
@@ -72,12 +79,15 @@ public sealed class EndScreens
             UiKit.Label(Group, name + " Text", new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, lines.Length * TextLine),
                 string.Join("\n", lines), Theme.BodySize, Theme.Paper);
             _y += lines.Length * TextLine + 30f;
+            RecordRect = new UiRect(CardLeft + Margin, _y - 10f, CardWidth - 2 * Margin, recordHeight);
+            _y += recordHeight;
             NoticeRect = new UiRect(CardLeft + Margin, _y - 10f, CardWidth - 2 * Margin, NoticeHeight(noticeLines));
             _y += NoticeHeight(noticeLines);
         }
 
         public SceneObject Group { get; }
         public UiRect NoticeRect { get; }
+        public UiRect RecordRect { get; }
 
         public SceneObject Row(string name, string text, Action onClick, Color? fill)
         {

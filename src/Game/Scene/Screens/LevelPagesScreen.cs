@@ -47,6 +47,8 @@ public sealed class LevelPagesScreen
             var button = UiKit.Button(page, "Level" + n + " Button", rect, n.ToString(), controller.Commanded(() => controller.NewGame(n)),
                 fill: Color.White.WithAlpha(MainMenu.DimAlpha), textSize: 84f);
             LookMark.On(button, new UiRect(rect.Right - 66, rect.Y + 10, 56, 56), Pictures.IconCheck, null);
+            // The records' marks, small along the top edge beside the check mark.
+            RecordStars.Build(button, button.Name + " Stars", rect.X + 14, rect.Y + 21, RecordStars.Size, Theme.Ink, Color.Clear).boardId = BoardIds.Level(n);
         }
 
         UiKit.Button(page, title + " Back Button", new UiRect(90, 1580, 380, Theme.ButtonHeight), "Back", back);

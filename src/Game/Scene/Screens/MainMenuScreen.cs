@@ -22,7 +22,11 @@ public sealed class MainMenuScreen
         var top = 810f;
         PlayButton = UiKit.Button(Menu, "Play Button", UiKit.StackRow(left, width, top, 0, 140f, 30f), "Play", actions.Play, fill: Theme.WhitePiece);
         UiKit.Button(Menu, "How To Play Button", UiKit.StackRow(left, width, top, 1, 140f, 30f), "How to play", actions.HowToPlay);
-        UiKit.Button(Menu, "Options Button", UiKit.StackRow(left, width, top, 2, 140f, 30f), "Options", actions.Options);
+        // Options and the records share a row, so the panel keeps its height.
+        var pair = UiKit.StackRow(left, width, top, 2, 140f, 30f);
+        var half = (pair.Width - 30f) / 2f;
+        UiKit.Button(Menu, "Options Button", pair with { Width = half }, "Options", actions.Options);
+        UiKit.Button(Menu, "Records Button", pair with { X = pair.X + half + 30f, Width = half }, "Records", actions.Records);
         UiKit.Button(Menu, "Quit Button", UiKit.StackRow(left, width, top, 3, 140f, 30f), "Quit", actions.Quit);
 
         var links = new (string Name, Picture Icon, Action OnClick)[]
@@ -60,6 +64,7 @@ public sealed record MenuActions(
     Action Play,
     Action HowToPlay,
     Action Options,
+    Action Records,
     Action Quit,
     Action Share,
     Action Youtube,

@@ -14,6 +14,8 @@ public sealed class OptionsScreen
     public const string SoundOff = "Sound: off";
     public const string ReduceMotionOn = "Reduce motion: on";
     public const string ReduceMotionOff = "Reduce motion: off";
+    public const string KeepRecordsOn = "Records: keep";
+    public const string KeepRecordsOff = "Records: forget";
 
     public static string TextSizeCaption(int percent) => $"Text size: {percent} %";
 
@@ -43,13 +45,18 @@ public sealed class OptionsScreen
         // The confirmation is a canvas of its own, above the banner like every other dialog.
         Reset = UiKit.Canvas(parent.Scene, "Reset Panel", sortOrder: 10);
         UiKit.Scrim(Reset);
-        UiKit.Card(Reset, "Reset Card", new UiRect(110, 560, 860, 840), Theme.Card);
-        UiKit.Label(Reset, "Reset Title", new UiRect(110, 610, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);
-        UiKit.Label(Reset, "Reset Text", new UiRect(170, 750, 740, 200),
+        UiKit.Card(Reset, "Reset Card", new UiRect(110, 500, 860, 1000), Theme.Card);
+        UiKit.Label(Reset, "Reset Title", new UiRect(110, 550, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);
+        UiKit.Label(Reset, "Reset Text", new UiRect(170, 690, 740, 200),
             $"All completed levels are lost\nand your coins go back to {LevelData.StartingCoins}.", Theme.BodySize, Theme.Paper);
-        UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 990, 0), "Reset", menu.deleteSaveFile,
+        // The records (stars, best times, totals) go with the progress unless the player says otherwise here.
+        var keep = UiKit.StackRow(240, 600, 910, 0);
+        var keepButton = UiKit.Button(Reset, "Keep Records Button", keep, "", menu.toggleKeepRecords);
+        Func<string> keepText = () => menu.KeepRecords ? KeepRecordsOn : KeepRecordsOff;
+        KeepRecordsCaption = Follow(UiKit.Label(keepButton, "Keep Records Button Text", keep, keepText(), Theme.ButtonTextSize, Theme.Ink, bold: true), keepText);
+        UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 910, 1), "Reset", menu.deleteSaveFile,
             fill: DangerFill, textColor: Theme.Paper);
-        UiKit.Button(Reset, "Cancel Reset Button", UiKit.StackRow(240, 600, 990, 1), "Cancel", menu.hideResetMenu);
+        UiKit.Button(Reset, "Cancel Reset Button", UiKit.StackRow(240, 600, 910, 2), "Cancel", menu.hideResetMenu);
         Reset.SetActive(false);
     }
 
@@ -63,6 +70,7 @@ public sealed class OptionsScreen
     public UiText ReduceMotionCaption { get; }
     public UiText TextSizeLabel { get; }
     public UiText VolumeLabel { get; }
+    public UiText KeepRecordsCaption { get; }
 
     /// <summary>A button whose caption follows what it turns, however it was turned (F11 turns fullscreen too).</summary>
     private UiText Switch(string name, UiRect rect, Func<string> text, Action press)

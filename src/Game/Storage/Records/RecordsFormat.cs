@@ -5,8 +5,7 @@ namespace LatticeLeap.Game;
 
 /// <summary>
 /// The records file's text: a first line that says what it is, its version, then one line per fact and
-/// "end". Lines after "end" never count, as a save keeps whatever an older, longer file held beyond
-/// the new content. Version 1 is the first; a reader reads every version up to its own, and a file
+/// "end", which tells a whole file from one cut short; anything after it never counts. Version 1 is the first; a reader reads every version up to its own, and a file
 /// of a later version (from a newer game) is one it must leave alone.
 /// <code>
 /// Lattice Leap records

@@ -5,8 +5,8 @@ namespace LatticeLeap.Game;
 
 /// <summary>
 /// The records file "records.txt" in the data folder, beside the progress file and never inside it. It is
-/// read once per run and written after every change, the safe way the progress file is (a temporary
-/// file that reaches the disk, then takes the old one's name). A damaged file is copied to
+/// read once per run and written anew after every change through the same safe write as the progress
+/// file (a temporary file that reaches the disk, then takes the old one's name). A damaged file is copied to
 /// "records.txt.bad" before it is replaced; one that cannot be read, or that a newer game wrote, is left
 /// alone and this run's records live in memory only. Nothing here ever reaches the player as an error.
 /// </summary>
@@ -130,9 +130,10 @@ public static class Records
             var path = Path.Combine(folder, FileName);
             try
             {
-                if (_damaged) File.Copy(path, Path.Combine(folder, DamagedCopyName), overwrite: true);
+                if (_damaged) ProgressFile.CopyAside(path, Path.Combine(folder, DamagedCopyName));
                 _damaged = false;
-                ProgressFile.Replace(path, RecordsFormat.Write(Records));
+                var bytes = RecordsFormat.Write(Records);
+                AtomicFile.Replace(path, output => output.Write(bytes));
                 _failedBefore = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
