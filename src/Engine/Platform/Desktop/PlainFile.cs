@@ -89,7 +89,7 @@ public static class PlainFile
         }
         if (KindFrom(status) == FileKind.Regular) return handle;
         handle.Dispose();
-        throw new IOException($"{path} is not a plain file");
+        throw new IOException("it is not a plain file");
     }
 
     private static Exception Failure(int errno)
