@@ -22,8 +22,11 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions options)
     {
+        var missingHome = Environment.GetEnvironmentVariable("HOME");
+        var mendedHome = HomeVariable.MendMissing();
         var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
         var log = new FileLog(folder);
+        if (mendedHome is not null) log.Write($"HOME names no folder ({missingHome}); the account's home {mendedHome} is used.");
         using var running = ClaimDataFolder(folder, log);
         if (running is null) return 1;
         using var faults = new FaultReport(log, folder);
