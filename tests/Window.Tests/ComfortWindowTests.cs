@@ -37,4 +37,28 @@ public sealed class ComfortWindowTests(VirtualDisplay display)
         player.Click("Pause Button");
         player.Look("pause-text-150");
     }
+
+    [Fact]
+    public void With_motion_reduced_a_win_shows_its_card_at_once()
+    {
+        using var player = Player.Start(display, "comfort-reduce-motion", 540, 960, adsFail: true);
+        player.Click("Options Button");
+        player.Click("Reduce Motion Switch");
+        player.Look("options-reduce-motion-on");
+        Assert.True(player.Twin.Scene.Motion.Reduced);
+        player.Click("Options Back Button");
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+
+        player.Drag(8, 6, 4);
+        player.Drag(12, 9, 6);
+        player.Drag(4, 6, 8);
+        // No watching of the celebration: there is none, and the card is drawn within the capture's wait,
+        // shorter than the beat a win otherwise waits before its card shows.
+        var shot = player.Look("victory-at-once");
+
+        Assert.True(player.Twin.Shown("Victory Canvas"), "The twin, dragged the same way, did not win.");
+        Looks.Card(shot, player.Twin, "Victory Canvas Card");
+        Looks.Face(shot, player.Twin, "Next Level Button");
+    }
 }

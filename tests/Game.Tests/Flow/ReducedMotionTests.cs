@@ -95,6 +95,28 @@ public sealed class ReducedMotionTests : IDisposable
     }
 
     [Fact]
+    public void The_ad_after_a_win_is_fully_drawn_in_the_frame_after_the_win()
+    {
+        using var host = new HeadlessHost();
+        host.Services.Ads = new HouseAdService(host.Scene, new HouseAdSettings { LoadDelay = TimeSpan.FromMilliseconds(20) });
+        host.Services.Share = new RecordingShareSheet();
+        host.Services.RatingPrompt = new RecordingRatingPrompt();
+        var widgets = GameScene.Build(host.Scene);
+        host.RunUntilWithin(() => host.Log.Count("HandleAdLoaded event received") == 2, TimeSpan.FromSeconds(20), "both house ads loaded");
+        host.Scene.Motion.Reduced = true;
+        widgets.Controller.NewGame(1);
+        host.RunFrame();
+
+        foreach (var move in SolutionLists.ByLevel[0]) widgets.Controller.TryMove(move);
+        host.RunFrame();
+
+        Assert.Equal("House Interstitial", Screens.TopDialog?.Name);
+        Assert.Equal(1f, Screens.TopDialog!.Require<Canvas>().Opacity);
+        Assert.Equal(1f, widgets.Ends.Victory.Require<Canvas>().Opacity);
+        Assert.Null(host.Scene.Find("Win Sparkle"));
+    }
+
+    [Fact]
     public void A_button_takes_its_pressed_tint_at_once()
     {
         _game.Scene.Motion.Reduced = true;
