@@ -10,7 +10,7 @@ namespace LatticeLeap.Game;
 /// read is left alone, a damaged one is copied aside before it is replaced, and while saves cannot
 /// reach the file the run keeps the record in memory, says once why, and logs every save that failed.
 /// </summary>
-public static class SaveSystem
+public static partial class SaveSystem
 {
     private const string FileName = "levels.data";
 

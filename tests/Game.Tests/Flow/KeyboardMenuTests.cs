@@ -100,6 +100,8 @@ public sealed class KeyboardMenuTests : IDisposable
         Choose("Options Button", "Reset Progress Button");
         var options = _game.Widgets.Options;
         Assert.True(options.Reset.ActiveInHierarchy);
+        // The reset button takes presses, and so the focus, after its first half second.
+        _game.Host.RunFrames(30);
 
         Assert.Equal(["Cancel Reset Button", "Confirm Reset Button", "Keep Records Button"], TabRound().Select(b => b.Name).Order(StringComparer.Ordinal));
         Choose("Cancel Reset Button");

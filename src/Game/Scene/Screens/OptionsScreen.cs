@@ -37,8 +37,12 @@ public sealed class OptionsScreen
             () => comfort.ReduceMotion ? ReduceMotionOn : ReduceMotionOff, comfort.ToggleReduceMotion);
         TextSizeLabel = Switch("Text Size Switch", Row(3, below: 1), () => TextSizeCaption(comfort.TextSize), comfort.NextTextSize);
         VolumeLabel = VolumeRow(Row(4, below: 1), comfort);
-        UiKit.Button(Options, "Reset Progress Button", Row(5, below: 1), "Reset progress", menu.showResetMenu,
-            fill: DangerFill, textColor: Theme.Paper);
+        ArmingDelay? arming = null;
+        UiKit.Button(Options, "Reset Progress Button", Row(5, below: 1), "Reset progress", () =>
+        {
+            menu.showResetMenu();
+            arming!.Open();
+        }, fill: DangerFill, textColor: Theme.Paper);
         UiKit.Button(Options, "Options Back Button", Row(6, below: 1), "Back", menu.optionsMenuBackButton);
         Options.SetActive(false);
 
@@ -49,14 +53,21 @@ public sealed class OptionsScreen
         UiKit.Label(Reset, "Reset Title", new UiRect(110, 550, 860, 130), "Reset progress?", Theme.HeadingSize, Theme.Paper, bold: true);
         UiKit.Label(Reset, "Reset Text", new UiRect(170, 690, 740, 200),
             $"All completed levels are lost\nand your coins go back to {LevelData.StartingCoins}.", Theme.BodySize, Theme.Paper);
+        // Cancel comes first, so the keyboard's focus starts on it; the reset waits a moment before it takes a press.
+        UiKit.Button(Reset, "Cancel Reset Button", UiKit.StackRow(240, 600, 910, 0), "Cancel", menu.hideResetMenu);
         // The records (stars, best times, totals) go with the progress unless the player says otherwise here.
-        var keep = UiKit.StackRow(240, 600, 910, 0);
+        var keep = UiKit.StackRow(240, 600, 910, 1);
         var keepButton = UiKit.Button(Reset, "Keep Records Button", keep, "", menu.toggleKeepRecords);
         Func<string> keepText = () => menu.KeepRecords ? KeepRecordsOn : KeepRecordsOff;
         KeepRecordsCaption = Follow(UiKit.Label(keepButton, "Keep Records Button Text", keep, keepText(), Theme.ButtonTextSize, Theme.Ink, bold: true), keepText);
-        UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 910, 1), "Reset", menu.deleteSaveFile,
-            fill: DangerFill, textColor: Theme.Paper);
-        UiKit.Button(Reset, "Cancel Reset Button", UiKit.StackRow(240, 600, 910, 2), "Cancel", menu.hideResetMenu);
+        TakeBack = ResetTakeBack.Build(parent);
+        var confirm = UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 910, 2), "Reset", () =>
+        {
+            var kept = SaveSystem.CopyOfSave();
+            menu.deleteSaveFile();
+            TakeBack.Offer(kept);
+        }, fill: DangerFill, textColor: Theme.Paper);
+        arming = confirm.AddComponent<ArmingDelay>();
         Reset.SetActive(false);
     }
 
@@ -65,6 +76,9 @@ public sealed class OptionsScreen
 
     public SceneObject Options { get; }
     public SceneObject Reset { get; }
+
+    /// <summary>The main menu's offer to take a reset back.</summary>
+    public ResetTakeBack TakeBack { get; }
     public UiText FullscreenCaption { get; }
     public UiText SoundCaption { get; }
     public UiText ReduceMotionCaption { get; }

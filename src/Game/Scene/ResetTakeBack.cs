@@ -1,0 +1,53 @@
+namespace LatticeLeap.Game.SceneContent;
+
+/// <summary>
+/// After a reset of all progress, the main menu offers to take it back for as long as the player stays
+/// there: the progress file's bytes are kept aside in memory until then, and taking it back writes them
+/// again as they were. Leaving the main menu lets them go.
+/// </summary>
+public sealed class ResetTakeBack : Component
+{
+    public const string Message = "Progress reset.";
+    public const string TakeBackText = "Take it back";
+
+    private byte[]? _kept;
+
+    /// <summary>The card with the offer, above the title board of the main panel.</summary>
+    public static ResetTakeBack Build(SceneObject menuCanvas)
+    {
+        var card = UiKit.Group(menuCanvas, "Reset Take Back");
+        var rect = new UiRect(140, 470, 800, 320);
+        UiKit.Card(card, "Reset Take Back Card", rect, Theme.Card);
+        UiKit.Label(card, "Reset Take Back Text", new UiRect(rect.X, rect.Y + 30, rect.Width, 90), Message, Theme.BodySize, Theme.Paper, bold: true);
+        var offer = card.AddComponent<ResetTakeBack>();
+        UiKit.Button(card, "Take Back Reset Button", new UiRect(rect.X + 100, rect.Y + 140, rect.Width - 200, Theme.ButtonHeight), TakeBackText,
+            offer.TakeBack, fill: Theme.WhitePiece);
+        card.SetActive(false);
+        return offer;
+    }
+
+    /// <summary>Progress was reset; <paramref name="kept"/> is the file as it was, null when there was none to keep.</summary>
+    public void Offer(byte[]? kept)
+    {
+        _kept = kept;
+        Owner.SetActive(kept is not null);
+    }
+
+    /// <summary>Puts the progress file back as it was before the reset.</summary>
+    public void TakeBack()
+    {
+        if (_kept is { } bytes) SaveSystem.RestoreSave(bytes);
+        Forget();
+    }
+
+    protected override void Update()
+    {
+        if (Screens.Current != GameScreen.MainMenu) Forget();
+    }
+
+    private void Forget()
+    {
+        _kept = null;
+        Owner.SetActive(false);
+    }
+}
