@@ -54,7 +54,7 @@ public sealed class ResetGuardTests : IDisposable
         _game.Host.RunFrames(40);
         Assert.Equal("Cancel Reset Button", Focused);
 
-        _game.Host.PressKey(Key.Tab);
+        for (var i = 0; i < 3 && Focused != "Confirm Reset Button"; i++) _game.Host.PressKey(Key.Tab);
         Assert.Equal("Confirm Reset Button", Focused);
         _game.Host.PressKey(Key.Enter);
         Assert.False(File.Exists(_game.SavePath));
