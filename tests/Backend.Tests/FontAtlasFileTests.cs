@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.TestSupport;
 
@@ -96,7 +97,7 @@ public sealed class FontAtlasFileTests : IDisposable
         var raster = FontRaster.Rasterise(FontPath, 32, 2, Glyphs)!;
         FontAtlasFile.Write(path, key, raster);
         var file = File.ReadAllBytes(path);
-        var body = file.Length - Bytes(raster).Length;
+        var body = file.Length - Seal - Bytes(raster).Length;
         var atlas = body + 12 + BitConverter.ToInt32(file, body) * 32;
         var at = field switch
         {
@@ -108,8 +109,37 @@ public sealed class FontAtlasFileTests : IDisposable
             _ => atlas + 16,
         };
         BitConverter.GetBytes(value).CopyTo(file, at);
+        // Sealed again, as if written so: the fields themselves are checked, not only the seal.
+        BitConverter.GetBytes(XxHash3.HashToUInt64(file.AsSpan(0, file.Length - Seal))).CopyTo(file, file.Length - Seal);
         File.WriteAllBytes(path, file);
 
         Assert.Null(FontAtlasFile.Read(path, key));
+    }
+
+    /// <summary>The hash that ends every kept file.</summary>
+    private const int Seal = sizeof(ulong);
+
+    [Fact]
+    public void No_damage_of_any_kind_reads_as_a_raster_or_throws()
+    {
+        var key = FontAtlasFile.KeyOf(FontPath, 32, 2, Glyphs);
+        var path = FontAtlasFile.PathFor(_folder.Path, key);
+        FontAtlasFile.Write(path, key, FontRaster.Rasterise(FontPath, 32, 2, Glyphs)!);
+        var good = File.ReadAllBytes(path);
+
+        var tried = 0;
+        foreach (var (what, bytes) in CacheDamage.Of(good))
+        {
+            if (bytes.AsSpan().SequenceEqual(good)) continue;
+            File.WriteAllBytes(path, bytes);
+            FontRaster? read = null;
+            var thrown = Record.Exception(() => read = FontAtlasFile.Read(path, key));
+            Assert.True(thrown is null && read is null, $"{what}: {thrown?.ToString() ?? "read as a raster"}");
+            tried++;
+        }
+
+        Assert.True(tried > 80, $"Only {tried} damaged files were tried.");
+        File.WriteAllBytes(path, good);
+        Assert.NotNull(FontAtlasFile.Read(path, key));
     }
 }

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.Art;
 using LatticeLeap.TestSupport;
@@ -59,4 +60,50 @@ public sealed class PictureFileTests : IDisposable
 
         Assert.Equal([unrelated, kept], Directory.GetFiles(_folder.Path).Order());
     }
+
+    [Fact]
+    public void No_damage_of_any_kind_reads_as_a_picture_or_throws_and_the_file_is_made_again()
+    {
+        PictureFile.ReadOrPaint(_folder.Path, "stripes", Paint);
+        var file = Assert.Single(Directory.GetFiles(_folder.Path));
+        var good = File.ReadAllBytes(file);
+
+        var tried = 0;
+        foreach (var (what, bytes) in CacheDamage.Of(good))
+        {
+            if (bytes.AsSpan().SequenceEqual(good)) continue;
+            File.WriteAllBytes(file, bytes);
+            var paints = _paints;
+            var thrown = Record.Exception(() => PictureFile.ReadOrPaint(_folder.Path, "stripes", Paint));
+            Assert.True(thrown is null && _paints == paints + 1, $"{what}: {thrown?.ToString() ?? "read as a picture"}");
+            Assert.Equal(good, File.ReadAllBytes(file));
+            tried++;
+        }
+
+        Assert.True(tried > 80, $"Only {tried} damaged files were tried.");
+    }
+
+    [Theory]
+    [InlineData("slice border", 1000)]
+    [InlineData("slice border", -1)]
+    [InlineData("width", 3)]
+    public void A_well_sealed_file_whose_fields_do_not_fit_together_is_painted_again(string field, int value)
+    {
+        PictureFile.ReadOrPaint(_folder.Path, "stripes", Paint);
+        var file = Assert.Single(Directory.GetFiles(_folder.Path));
+        var bytes = File.ReadAllBytes(file);
+        // After the kind, the key and the name: width, height and slice border, then the pixels and the seal.
+        var border = bytes.Length - Seal - 5 * 3 * 4 - 4;
+        BitConverter.GetBytes(value).CopyTo(bytes, field == "width" ? border - 8 : border);
+        BitConverter.GetBytes(XxHash3.HashToUInt64(bytes.AsSpan(0, bytes.Length - Seal))).CopyTo(bytes, bytes.Length - Seal);
+        File.WriteAllBytes(file, bytes);
+
+        var read = PictureFile.ReadOrPaint(_folder.Path, "stripes", Paint);
+
+        Assert.Equal(2, _paints);
+        Assert.Equal((5, 3, 1), (read.Width, read.Height, read.SliceBorder));
+    }
+
+    /// <summary>The hash that ends every kept file.</summary>
+    private const int Seal = sizeof(ulong);
 }

@@ -49,6 +49,9 @@ internal static class PictureFile
         // A damaged file must not make the game allocate what it claims before the bytes are seen to be there.
         if (width <= 0 || height <= 0 || (long)width * height * 4 != reader.BaseStream.Length - reader.BaseStream.Position)
             throw new InvalidDataException($"A kept picture of {width}x{height} does not match its file.");
+        // A nine-slice border is at most half the picture: its unscaled edges meet in the middle.
+        if (sliceBorder < 0 || 2L * sliceBorder > Math.Min(width, height))
+            throw new InvalidDataException($"A kept picture of {width}x{height} cannot have a slice border of {sliceBorder}.");
         var pixels = new byte[width * height * 4];
         reader.BaseStream.ReadExactly(pixels);
         return new Picture(name, width, height, pixels, sliceBorder);
