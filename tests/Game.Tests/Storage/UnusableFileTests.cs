@@ -143,6 +143,30 @@ public sealed class UnusableFileTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_tail_after_the_record_is_kept_only_up_to_its_bound_and_the_log_says_so()
+    {
+        var tail = Enumerable.Range(0, 4096).Select(i => (byte)i).ToArray();
+        using (var file = File.Create(SavePath))
+        {
+            file.Write(ThreeLevels77Coins);
+            file.Write(tail);
+            // 500 MB more that take no disk: what a save copies, it reads.
+            file.SetLength(500L << 20);
+        }
+
+        SaveSystem.SaveCompleteLevel(4);
+        SaveSystem.SaveCompleteLevel(5);
+
+        var saved = File.ReadAllBytes(SavePath);
+        var record = LevelDataWriter.Write(new LevelData(Completed(1, 2, 3, 4, 5), 77));
+        Assert.Equal(record.Length + ProgressFile.MaxTailBytes, saved.Length);
+        Assert.Equal(record, saved[..record.Length]);
+        Assert.Equal(tail, saved[ThreeLevels77Coins.Length..(ThreeLevels77Coins.Length + tail.Length)]);
+        var dropped = (500L << 20) - record.Length - ProgressFile.MaxTailBytes;
+        Assert.Equal($"Progress in {SavePath} was followed by {dropped} more bytes than the {ProgressFile.MaxTailBytes} a save keeps after the record; they are left out.", Assert.Single(_host.Log.Lines));
+    }
+
+    [Fact]
     public void Without_a_data_folder_coins_and_levels_are_kept_for_the_run()
     {
         var folder = _host.DataFolder.Path;
