@@ -129,6 +129,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         var (window, building) = Open(buildScene);
         var scene = building.Wait();
         onceOpen?.Invoke();
+        signals.LoopRuns();
         var captured = false;
         var step = true;
         var lastStep = 0.0;
@@ -231,6 +232,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         Raylib.PollInputEvents();
     }
 
+    private const string JitProfileName = "start.jitprofile";
+
     /// <summary>
     /// Records which methods the start compiles, and compiles those recorded by the last run on a worker
     /// thread while the window opens (a no-op where the code is compiled ahead of time).
@@ -246,8 +249,10 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         {
             return;
         }
+        // The runtime opens the profile as it finds it, and a pipe there would hold the start up for ever.
+        KeptFile.ClearUnusable(Path.Combine(cacheFolder, JitProfileName));
         ProfileOptimization.SetProfileRoot(cacheFolder);
-        ProfileOptimization.StartProfile("start.jitprofile");
+        ProfileOptimization.StartProfile(JitProfileName);
     }
 
     /// <summary>

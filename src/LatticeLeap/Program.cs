@@ -1,5 +1,7 @@
 using LatticeLeap;
+using LatticeLeap.Engine.Desktop;
 
+StandardStreams.KeepOpen();
 ParentConsole.Attach();
 
 LaunchOptions options;

@@ -2,10 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
-/// <summary>Ctrl+C and a termination request end the loop like closing the window does, so the exit stays clean.</summary>
+/// <summary>
+/// Ctrl+C and a termination request end the loop like closing the window does, so the exit stays clean.
+/// A request made before the loop runs is heeded once the loop starts; a start-up that is stuck (an X
+/// server that stopped answering, a file that never opens) must still end when told, so when the loop
+/// has not started <see cref="StuckStartGrace"/> later, the game ends there. A second request while the
+/// first is not yet heeded ends the game at once.
+/// </summary>
 internal sealed class QuitSignals : IDisposable
 {
+    /// <summary>Far longer than a start takes on a loaded machine.</summary>
+    private static readonly TimeSpan StuckStartGrace = TimeSpan.FromSeconds(10);
+
     private readonly List<PosixSignalRegistration> _registrations = [];
+    private volatile bool _looping;
+    private int _requests;
 
     public QuitSignals(Action quit)
     {
@@ -15,8 +26,10 @@ internal sealed class QuitSignals : IDisposable
             {
                 _registrations.Add(PosixSignalRegistration.Create(signal, context =>
                 {
-                    context.Cancel = true;
+                    var first = Interlocked.Increment(ref _requests) == 1;
+                    context.Cancel = first;
                     quit();
+                    if (first && !_looping) EndIfStillStarting(context.Signal);
                 }));
             }
             catch (PlatformNotSupportedException)
@@ -25,6 +38,18 @@ internal sealed class QuitSignals : IDisposable
             }
         }
     }
+
+    /// <summary>The loop runs and looks at the quit request every frame.</summary>
+    public void LoopRuns() => _looping = true;
+
+    private void EndIfStillStarting(PosixSignal signal) =>
+        new Thread(() =>
+        {
+            Thread.Sleep(StuckStartGrace);
+            // The exit code a shell reports for a program ended by the signal.
+            if (!_looping) Environment.Exit(128 + (signal == PosixSignal.SIGINT ? 2 : 15));
+        })
+        { IsBackground = true, Name = "Stuck start-up" }.Start();
 
     public void Dispose()
     {

@@ -30,7 +30,13 @@ public class VirtualDisplay : IDisposable
     {
     }
 
-    private VirtualDisplay(int width, int height, int? dotsPerInch, bool shareExisting)
+    /// <summary>Always a private server of the standard size, started with these extra arguments.</summary>
+    protected VirtualDisplay(params string[] serverArguments)
+        : this(StandardWidth, StandardHeight, dotsPerInch: null, shareExisting: false, serverArguments)
+    {
+    }
+
+    private VirtualDisplay(int width, int height, int? dotsPerInch, bool shareExisting, params string[] serverArguments)
     {
         if (!OperatingSystem.IsLinux()) return;
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
@@ -39,7 +45,7 @@ public class VirtualDisplay : IDisposable
             Name = existing;
             return;
         }
-        _server = StartServer(width, height, keepSettings: dotsPerInch is not null);
+        _server = StartServer(width, height, keepSettings: dotsPerInch is not null, serverArguments);
         _server.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
@@ -63,7 +69,10 @@ public class VirtualDisplay : IDisposable
     /// <summary>Whether this fixture started its own server (and so knows its size).</summary>
     public bool IsOwnServer => _server is not null;
 
-    private static Process StartServer(int width, int height, bool keepSettings)
+    /// <summary>The private server's process, for tests that stop it; null when the display is shared.</summary>
+    public int? ServerProcessId => _server?.Id;
+
+    private static Process StartServer(int width, int height, bool keepSettings, string[] serverArguments)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -75,6 +84,7 @@ public class VirtualDisplay : IDisposable
             start.ArgumentList.Add(argument);
         // A server normally resets, dropping its desktop settings, whenever its last client leaves.
         if (keepSettings) start.ArgumentList.Add("-noreset");
+        foreach (var argument in serverArguments) start.ArgumentList.Add(argument);
         try
         {
             return Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");

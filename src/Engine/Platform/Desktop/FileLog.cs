@@ -6,8 +6,11 @@ namespace LatticeLeap.Engine.Desktop;
 /// <summary>
 /// Writes every entry as one line to standard error and appends it, with the time, to "log.txt" in
 /// the data folder. The file stays under a megabyte: when a line would pass that, the file becomes
-/// "log.old.txt" (replacing the one before) and a new one starts. A log that cannot be written
-/// loses the line from the file, never from standard error, and never stops the game.
+/// "log.old.txt" (replacing the one before) and a new one starts, and a single entry is cut to a
+/// sixteenth of it. The length is the file's own each time, so lines another game appended (one that
+/// found the folder taken says so here) count too. Only a regular file is written: a pipe in its
+/// place would hold the game up. A log that cannot be written loses the line from the file, never
+/// from standard error, and never stops the game; nor does a closed standard error.
 /// </summary>
 public sealed class FileLog(IDataFolder folder, TextWriter? console = null) : ILog
 {
@@ -15,17 +18,17 @@ public sealed class FileLog(IDataFolder folder, TextWriter? console = null) : IL
     public const string OldFileName = "log.old.txt";
     public const long MaxFileBytes = 1024 * 1024;
 
+    /// <summary>Longer than any stack the game logs; what a longer entry says beyond it is left out of the file.</summary>
+    public const int MaxEntryBytes = (int)(MaxFileBytes / 16);
+
     private readonly object _gate = new();
     private readonly TextWriter _console = console ?? Console.Error;
     private bool _fileFailed;
 
-    /// <summary>The file's length as of the last write; unknown (null) until then or after a failure.</summary>
-    private long? _fileBytes;
-
     public void Write(string line)
     {
         var single = line.ReplaceLineEndings(" ");
-        var stamped = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + single + "\n";
+        var stamped = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + single;
         lock (_gate)
         {
             ToConsole(single);
@@ -36,29 +39,48 @@ public sealed class FileLog(IDataFolder folder, TextWriter? console = null) : IL
             }
             try
             {
-                Append(dir, stamped);
+                Append(dir, Entry(stamped));
                 _fileFailed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _fileBytes = null;
                 FileFailed(e.Message);
             }
         }
     }
 
-    private void Append(string dir, string stamped)
+    /// <summary>The entry's bytes with its line end, cut short to <see cref="MaxEntryBytes"/>.</summary>
+    private static byte[] Entry(string stamped)
+    {
+        var bytes = Encoding.UTF8.GetBytes(stamped + "\n");
+        if (bytes.Length <= MaxEntryBytes) return bytes;
+        var note = Encoding.UTF8.GetBytes($" ... ({bytes.Length - MaxEntryBytes} more bytes left out)\n");
+        var keep = MaxEntryBytes - note.Length;
+        // Cut before a character, not inside one.
+        while ((bytes[keep] & 0xC0) == 0x80) keep--;
+        return [.. bytes.AsSpan(0, keep), .. note];
+    }
+
+    private static void Append(string dir, byte[] entry)
     {
         var path = System.IO.Path.Combine(dir, FileName);
-        var bytes = Encoding.UTF8.GetByteCount(stamped);
-        _fileBytes ??= File.Exists(path) ? new FileInfo(path).Length : 0;
-        if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes)
+        var file = PlainFile.OpenAppend(path);
+        try
         {
-            File.Move(path, System.IO.Path.Combine(dir, OldFileName), overwrite: true);
-            _fileBytes = 0;
+            var length = RandomAccess.GetLength(file);
+            if (length > 0 && length + entry.Length > MaxFileBytes)
+            {
+                file.Dispose();
+                File.Move(path, System.IO.Path.Combine(dir, OldFileName), overwrite: true);
+                file = PlainFile.OpenAppend(path);
+                length = RandomAccess.GetLength(file);
+            }
+            RandomAccess.Write(file, entry, length);
         }
-        File.AppendAllText(path, stamped);
-        _fileBytes += bytes;
+        finally
+        {
+            file.Dispose();
+        }
     }
 
     /// <summary>Says it once per failing stretch, not on every line.</summary>
@@ -74,9 +96,9 @@ public sealed class FileLog(IDataFolder folder, TextWriter? console = null) : IL
         {
             _console.WriteLine(text);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            // A closed standard error is no reason to stop the game.
+            // A closed standard error (.NET reports it as access denied) is no reason to stop the game.
         }
     }
 }

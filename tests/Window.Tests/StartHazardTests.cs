@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using LatticeLeap.TestSupport;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+/// <summary>
+/// What a start finds around it that it did not make: pipes where its files belong, a damaged compile
+/// profile, standard error closed, an X server that stopped answering. None of it may hold the start up
+/// for ever or stop it, and a start-up that is stuck still ends when told to.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartHazardTests(VirtualDisplay display) : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly TempDataFolder _folder = new();
+
+    public static TheoryData<string> PlainFiles => ["log.txt", "cache/start.jitprofile", "preferences.txt", "levels.data"];
+
+    [Theory]
+    [MemberData(nameof(PlainFiles))]
+    public void A_pipe_in_place_of_a_file_never_holds_the_start_up(string file)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = _folder.File(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Run("mkfifo", path);
+
+        var (code, output) = RunGame(GameSession.StartInfo(display, ["--data-dir", _folder.Path, "--frames", "5"]));
+
+        Assert.True(code == 0, $"Exited with {code}:\n{output}");
+        Assert.Contains("Window running:", output);
+    }
+
+    [Fact]
+    public void A_damaged_compile_profile_never_stops_the_start()
+    {
+        var start = GameSession.StartInfo(display, ["--data-dir", _folder.Path, "--frames", "5"]);
+        Assert.Equal(0, RunGame(start).Code);
+        var profile = _folder.File("cache/start.jitprofile");
+        var good = File.ReadAllBytes(profile);
+
+        var tried = 0;
+        foreach (var (what, bytes) in CacheDamage.Of(good, randomCount: 4).Where((_, i) => i % 6 == 0))
+        {
+            File.WriteAllBytes(profile, bytes);
+            var (code, output) = RunGame(start);
+            Assert.True(code == 0 && output.Contains("Window running:"), $"With a profile of {what} the game exited with {code}:\n{output}");
+            tried++;
+        }
+        Assert.True(tried >= 6, $"Only {tried} damaged profiles were tried.");
+    }
+
+    [Fact]
+    public void With_standard_error_closed_the_game_runs_and_logs_to_its_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var game = GameSession.StartInfo(display, ["--data-dir", _folder.Path, "--frames", "5"]);
+        var start = new ProcessStartInfo("bash") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-c", "exec \"$@\" 2>&-", "game", game.FileName }.Concat(game.ArgumentList)) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in game.Environment) start.Environment[name] = value;
+
+        var (code, output) = RunGame(start);
+
+        Assert.True(code == 0, $"Exited with {code}:\n{output}");
+        Assert.Contains("Window running:", File.ReadAllText(_folder.File("log.txt")));
+    }
+
+    /// <summary>An X server that stops answering while the game connects: the start waits, and a termination request ends it.</summary>
+    [Fact]
+    public void A_start_up_stuck_on_the_display_ends_on_a_termination_request()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var stopped = new PrivateDisplay();
+        var server = stopped.ServerProcessId!.Value;
+        var start = GameSession.StartInfo(stopped, ["--data-dir", _folder.Path]);
+        // No diagnostics socket: the first socket the game opens is then its connection to the display.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        Run("kill", "-STOP", server.ToString());
+        try
+        {
+            using var game = Process.Start(start)!;
+            game.StandardInput.Close();
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
+            var connecting = Stopwatch.StartNew();
+            while (!HasSocket(game.Id) && connecting.Elapsed < StartTimeout && !game.HasExited) Thread.Sleep(50);
+            Assert.True(HasSocket(game.Id), "The game never connected to the display.");
+            Thread.Sleep(500);
+            Assert.False(game.HasExited, "The game did not wait for the stopped display.");
+
+            Run("kill", "-TERM", game.Id.ToString());
+
+            var ended = game.WaitForExit(TimeSpan.FromSeconds(40));
+            if (!ended) game.Kill();
+            Assert.True(ended, "The stuck start-up went on after the termination request.");
+        }
+        finally
+        {
+            Run("kill", "-CONT", server.ToString());
+        }
+    }
+
+    private static bool HasSocket(int pid)
+    {
+        try
+        {
+            return Directory.EnumerateFileSystemEntries($"/proc/{pid}/fd")
+                .Any(fd => new FileInfo(fd).LinkTarget?.StartsWith("socket:", StringComparison.Ordinal) == true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static (int Code, string Output) RunGame(ProcessStartInfo start) => ProcessRun.ToEnd(start, StartTimeout);
+
+    private static void Run(string program, params string[] arguments)
+    {
+        var (code, output) = ProcessRun.ToEnd(new ProcessStartInfo(program, arguments) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true }, TimeSpan.FromSeconds(10));
+        Assert.True(code == 0, $"{program} failed: {output}");
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
