@@ -51,6 +51,31 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>
+    /// How many moves back the board could last be cleared, when it cannot be now; 0 when it can, or when
+    /// no board of this run's history could (a level's start always can). Reads only the undo history.
+    /// </summary>
+    public int MovesBackToClearable
+    {
+        get
+        {
+            var board = BoardByName;
+            if (board.Blacks.Count != 1 || Solver.IsClearable(board)) return 0;
+            for (var back = 1; back <= _undoBoards.Count; back++)
+                if (Solver.IsClearable(_undoBoards[^back])) return back;
+            return 0;
+        }
+    }
+
+    /// <summary>Undoes, one move at a time as the undo button would, back to the last board that could be cleared.</summary>
+    public bool UndoToClearable()
+    {
+        var back = MovesBackToClearable;
+        if (back == 0 || !CanUndo || Screens.Current != GameScreen.Playing) return false;
+        for (var i = 0; i < back; i++) Undo();
+        return true;
+    }
+
     /// <summary>Makes the last undone move again, through the same entry point as a release.</summary>
     public bool Redo()
     {

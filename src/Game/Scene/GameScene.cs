@@ -153,6 +153,7 @@ public static class GameScene
         // The lines about the board: above or below it in tall windows, in the column beside it in wide ones.
         gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root, layout);
         DeadEndLine.Build(gameplay.Root, controller, layout);
+        ClearableOffer.Build(gameplay.Root, controller, layout);
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");

@@ -4,6 +4,7 @@ namespace LatticeLeap.Game.SceneContent;
 /// A level played from the keyboard. The arrow keys or WASD move a ring over the board points by
 /// <see cref="PointFocus"/>; Enter or Space pick up the piece under it and then put it down on the
 /// point under it, through the same entry point as a release. H buys a hint, R restarts, P pauses,
+/// B undoes back to the last board that could be cleared (offered on a dead end),
 /// Ctrl+Z, U or Backspace undo, Ctrl+Y or Ctrl+Shift+Z redo (Cmd for Ctrl on macOS). The rings show
 /// once a key is used and hide when the pointer moves, as the button focus does; while they are
 /// hidden, the first board key only shows where they are.
@@ -72,7 +73,7 @@ public sealed class LevelKeys : Component
         }
     }
 
-    private enum Command { Undo, Redo, Restart, Pause, Hint, Up, Down, Left, Right, PickOrDrop }
+    private enum Command { Undo, Redo, Restart, Pause, Hint, BackToClearable, Up, Down, Left, Right, PickOrDrop }
 
     private static Command? CommandOf(KeyPress press, KeyModifiers shortcut) => (press.Key, press.Modifiers) switch
     {
@@ -83,6 +84,7 @@ public sealed class LevelKeys : Component
         (Key.R, KeyModifiers.None) => Command.Restart,
         (Key.P, KeyModifiers.None) => Command.Pause,
         (Key.H, KeyModifiers.None) => Command.Hint,
+        (Key.B, KeyModifiers.None) => Command.BackToClearable,
         (Key.Up or Key.W, KeyModifiers.None) => Command.Up,
         (Key.Down or Key.S, KeyModifiers.None) => Command.Down,
         (Key.Left or Key.A, KeyModifiers.None) => Command.Left,
@@ -118,6 +120,7 @@ public sealed class LevelKeys : Component
                 break;
             case Command.Pause: Act(_controller.PauseLevel); break;
             case Command.Hint: Act(() => _controller.ChangeCoins(GameplayScreen.HintPrice)); break;
+            case Command.BackToClearable: Act(() => _controller.UndoToClearable()); break;
             case Command.PickOrDrop:
                 if (ShowFocus()) PickOrDrop();
                 break;
