@@ -36,6 +36,10 @@ public sealed class ComfortWindowTests(VirtualDisplay display)
         Looks.Pieces(level, player.Twin);
         player.Click("Pause Button");
         player.Look("pause-text-150");
+        player.Click("Menu Button");
+        player.PressBack();
+        player.Click("Records Button");
+        player.Look("records-text-150");
     }
 
     [Fact]

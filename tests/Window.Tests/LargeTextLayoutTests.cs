@@ -27,8 +27,10 @@ public sealed class LargeTextLayoutTests
         public override string ToString() => Name;
     }
 
+    /// <summary>Wins the level, the house ads loaded first so that the ad always follows the win.</summary>
     private static void Win(GameTwin twin, int level)
     {
+        twin.Host.RunUntilWithin(() => twin.Host.Log.Count("HandleAdLoaded event received") == 2, TimeSpan.FromSeconds(20), "both house ads loaded");
         twin.Widgets.Controller.NewGame(level);
         twin.Host.RunFrame();
         // The hint book knows the next move from every board on the way.
@@ -48,6 +50,17 @@ public sealed class LargeTextLayoutTests
         new("the second tutorial page", t => { t.Click("How To Play Button"); t.Click("Tutorial Next Button 1"); }),
         new("the third tutorial page", t => { t.Click("How To Play Button"); t.Click("Tutorial Next Button 1"); t.Click("Tutorial Next Button 2"); }),
         new("the share dialog", t => t.Click("Share Button")),
+        new("the records", t => t.Click("Records Button")),
+        new("the records after a win", t =>
+        {
+            Win(t, 1);
+            t.Host.RunFrames(60);
+            t.Click("Ad Close Button");
+            t.Host.RunUntilWithin(() => Screens.TopDialog is null, TimeSpan.FromSeconds(20), "the ad closed");
+            t.Click("Victory Menu Button");
+            t.PressBack();
+            t.Click("Records Button");
+        }),
         new("a level", t => { t.Click("Play Button"); t.Click("Level1 Button"); }),
         new("the pause screen", t => { t.Click("Play Button"); t.Click("Level1 Button"); t.Click("Pause Button"); }),
         new("the defeat card", t =>
@@ -57,7 +70,7 @@ public sealed class LargeTextLayoutTests
             t.Drag([9, 6, 3]);
             Assert.Equal(GameScreen.Lost, Screens.Current);
         }),
-        new("the victory card", t => Win(t, 1)),
+        new("the victory card and its ad", t => Win(t, 1)),
         new("the final card", t => Win(t, 46)),
     ];
 
