@@ -40,7 +40,11 @@ public static class DesktopApp
             {
                 // Before the icon and the first screen's pictures are painted, while the window opens.
                 Warmup = () => ContentWarmup.KeepPicturesIn(cache),
-                AfterFirstFrame = () => faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds"),
+                AfterFirstFrame = () =>
+                {
+                    faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds");
+                    faults.Watch(ContentWarmup.MakeFreshBoards(), "Making the fresh boards");
+                },
             };
             using var host = new RaylibHost(hostOptions, log);
             var services = new PlatformServices

@@ -6,4 +6,6 @@ namespace LatticeLeap.Engine.RaylibBackend;
 internal sealed class RaylibClipboard : IClipboard
 {
     public void SetText(string text) => Raylib.SetClipboardText(text);
+
+    public string? GetText() => Raylib.GetClipboardText_();
 }

@@ -29,6 +29,13 @@ public sealed class UiFocus
     /// </summary>
     public Func<bool>? WorldTakesKeys { get; set; }
 
+    /// <summary>Puts the shown focus on <paramref name="button"/>, as if the keys had moved it there: a field typed into hands Enter to its button.</summary>
+    public void MoveTo(UiButton button)
+    {
+        Focused = button;
+        Visible = true;
+    }
+
     internal void Process(Scene scene)
     {
         _drawnIsFresh = false;

@@ -85,8 +85,18 @@ public sealed partial class GameController : Component
         _ads = Scene.Find("Ads")!.Require<AdBroker>();
     }
 
+    /// <summary>A level or a fresh board was set up and play has started.</summary>
+    public event Action? BoardSetUp;
+
     /// <summary>Sets up a level (1–46) from its starting board and starts play.</summary>
     public void NewGame(int newLevel)
+    {
+        Fresh = null;
+        StartBoard(newLevel, Board.StartOf(newLevel));
+    }
+
+    /// <summary>Level setup's steps, for a level of the book or a fresh board.</summary>
+    private void StartBoard(int newLevel, Board start)
     {
         GameplayColor.NewGameplayColor();
         if (mainMenuCanvas.ActiveInHierarchy) mainMenuCanvas.SetActive(false);
@@ -104,14 +114,16 @@ public sealed partial class GameController : Component
         SetCoinLabel(record?.coins ?? 50);
 
         CalculatePosition();
-        SetUpBoard(Board.StartOf(newLevel));
+        SetUpBoard(start);
         ClearHistory();
-        runRecords?.Begin(BoardIds.Level(newLevel));
+        runRecords?.Begin(Fresh is null ? BoardIds.Level(newLevel) : Fresh.RecordId);
 
         _listDotsAndLines = [];
-        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = _level.ToString(CultureInfo.InvariantCulture);
+        // A fresh board has no number; the HUD shows its grade and code instead.
+        if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = Fresh is null ? _level.ToString(CultureInfo.InvariantCulture) : "";
         Scene.Time.TimeScale = 1f;
         Screens.Current = GameScreen.Playing;
+        BoardSetUp?.Invoke();
     }
 
     /// <summary>

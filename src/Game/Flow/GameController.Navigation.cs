@@ -4,9 +4,14 @@ public sealed partial class GameController
 {
     public const int LastLevel = 46;
 
-    /// <summary>From the victory or final screen to the next level; after the last level nothing is set up.</summary>
+    /// <summary>From the victory or final screen to the next level (after a fresh board, another of its grade); after the last level nothing is set up.</summary>
     public void NextLevel()
     {
+        if (Fresh is { } fresh)
+        {
+            NextFreshBoard(fresh);
+            return;
+        }
         HideIfShown(victoryCanvas);
         HideIfShown(finishLevelsCanvas);
         if (_level <= LastLevel - 1) NewGame(_level + 1);
@@ -14,7 +19,7 @@ public sealed partial class GameController
         pauseButton.SetActive(true);
     }
 
-    /// <summary>Sets the level up again from its starting board, closing whatever screen is over it.</summary>
+    /// <summary>Sets the level (or the fresh board) up again from its starting board, closing whatever screen is over it.</summary>
     public void RestartLevel()
     {
         RemoveArrow();
@@ -25,10 +30,11 @@ public sealed partial class GameController
         HideIfShown(defeatCanvas);
         ShowBoard();
         pauseButton.SetActive(true);
-        NewGame(_level);
+        if (Fresh is { } fresh) NewFreshGame(fresh);
+        else NewGame(_level);
     }
 
-    /// <summary>Leaves the level for the menu page that holds it, with fresh completion marks.</summary>
+    /// <summary>Leaves the level for the menu page that holds it, with fresh completion marks; a fresh board for the fresh boards' screen.</summary>
     public void MainMenu()
     {
         RemoveArrow();
@@ -45,6 +51,12 @@ public sealed partial class GameController
         mainMenuCanvas.SetActive(true);
         Screens.Current = GameScreen.MainMenu;
 
+        // A fresh board was opened from the fresh boards' screen, which is still up under the board.
+        if (Fresh is not null && freshMenu is not null)
+        {
+            freshMenu.Returned();
+            return;
+        }
         if (_level > LastLevel) return;
         var page = LevelPages.PageOf(_level);
         mainMenu.verifyLevelCompleted(page);

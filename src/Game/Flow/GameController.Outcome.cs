@@ -4,7 +4,7 @@ public sealed partial class GameController
 {
     /// <summary>
     /// After every handled release: play goes on while a white piece and a jump are left; otherwise the
-    /// level ends in defeat, victory, or on the last level the final screen.
+    /// level ends in defeat, victory, or on the last level the final screen. A fresh board ends in victory.
     /// </summary>
     public void CheckResult()
     {
@@ -20,7 +20,7 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 0f;
             runRecords?.SavePlayTime();
         }
-        else if (_level == LastLevel)
+        else if (_level == LastLevel && Fresh is null)
         {
             runRecords?.Solved();
             _audioScript.PlayWinGame();
@@ -34,7 +34,8 @@ public sealed partial class GameController
         else
         {
             runRecords?.Solved();
-            _ads.ShowInterstitialAd();
+            // A fresh board pays no coins, so it offers no ad and fills no slot of the progress file.
+            if (Fresh is null) _ads.ShowInterstitialAd();
             victoryCanvas.SetActive(true);
             Screens.Current = GameScreen.Won;
             pauseButton.SetActive(false);
@@ -42,7 +43,7 @@ public sealed partial class GameController
             helpButton.SetActive(false);
             _audioScript.PlayWinGame();
             Scene.Time.TimeScale = 0f;
-            SaveSystem.SaveCompleteLevel(_level);
+            if (Fresh is null) SaveSystem.SaveCompleteLevel(_level);
         }
         gameEnd = true;
     }

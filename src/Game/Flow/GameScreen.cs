@@ -18,4 +18,5 @@ public enum GameScreen
     Won,
     Final,
     Statistics,
+    FreshBoards,
 }

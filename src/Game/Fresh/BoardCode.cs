@@ -60,13 +60,16 @@ public static class BoardCode
         return new CodeReading(board, null);
     }
 
-    private static int DigitOf(char c)
+    /// <summary>The symbol a typed character stands for (small letters as capitals, I and L as 1, O as 0); null when it stands for none.</summary>
+    public static char? SymbolFor(char c)
     {
         c = char.ToUpperInvariant(c);
-        if (c is 'O') return 0;
-        if (c is 'I' or 'L') return 1;
-        return Symbols.IndexOf(c);
+        if (c is 'O') return '0';
+        if (c is 'I' or 'L') return '1';
+        return Symbols.Contains(c) ? c : null;
     }
+
+    private static int DigitOf(char c) => SymbolFor(c) is { } symbol ? Symbols.IndexOf(symbol) : -1;
 
     /// <summary>Luhn mod 32: doubles every second digit from the right, the check digit's place counted first.</summary>
     private static int CheckDigit(ReadOnlySpan<int> digits)

@@ -46,17 +46,18 @@ public sealed partial class GameController
     /// <summary>A purse stops at the limits of its 32-bit count instead of wrapping round to the other end.</summary>
     private static int AddCoins(int coins, int change) => (int)Math.Clamp((long)coins + change, int.MinValue, int.MaxValue);
 
-    /// <summary>Shows the next move of the stored solution for the board on screen.</summary>
+    /// <summary>Shows the next move of the stored solution for the board on screen; on a fresh board, a clearing move the solver finds.</summary>
     public void GetNextMove()
     {
         var board = GetActualBoard();
-        var move = Solutions.GetNextMove(board);
+        var move = Fresh is null ? Solutions.GetNextMove(board) : SolverHint.For(Board.FromCodes(board));
         CreateHelpArrow(move);
     }
 
     /// <summary>
     /// Draws the hint arrow from the piece to move to its landing point. A board on no stored
-    /// solution restarts the level first; every starting board has a solution, so this happens once.
+    /// solution (on a fresh board, one the solver cannot clear) restarts the level first; every
+    /// starting board has a solution, so this happens once.
     /// </summary>
     private void CreateHelpArrow(Move positions)
     {

@@ -12,6 +12,7 @@ public sealed class BackNavigation : Component
     public TutorialFlow tutorial = null!;
     public Action toMenu = null!;
     public LevelKeys? levelKeys;
+    public FreshBoardsMenu? freshMenu;
 
     protected override void Update()
     {
@@ -31,6 +32,7 @@ public sealed class BackNavigation : Component
             case GameScreen.ResetConfirmation: menu.hideResetMenu(); break;
             case GameScreen.Options: menu.optionsMenuBackButton(); break;
             case GameScreen.Statistics: menu.hideStatistics(); break;
+            case GameScreen.FreshBoards: freshMenu?.Back(); break;
             case GameScreen.LevelPage3: menu.backButton3(); break;
             case GameScreen.LevelPage2: menu.backButton2(); break;
             case GameScreen.LevelPage1: menu.backButtonPage1(); break;

@@ -6,7 +6,7 @@ namespace LatticeLeap.Game.SceneContent;
 /// <summary>
 /// What the game makes ahead of need: the pictures of the first screen, which a host paints (or reads back
 /// from an earlier run) while the window opens so the first frame finds them ready, and the sounds, made
-/// once that frame is shown, since nothing sounds before a press. Every other picture is painted when it
+/// once that frame is shown, since nothing sounds before a press, as are the fresh boards. Every other picture is painted when it
 /// is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
 /// waits for it.
 /// </summary>
@@ -30,6 +30,12 @@ public static class ContentWarmup
         Pictures.KeepIn(folder);
         Pictures.RemoveOtherBuilds(folder);
     }
+
+    /// <summary>
+    /// Works out the solver's tables and the graded lists of fresh boards on a worker thread (some 20 ms),
+    /// so that neither a first move nor a first fresh board waits for them on a drawing frame.
+    /// </summary>
+    public static Task MakeFreshBoards() => Task.Run(BoardGenerator.Prepare);
 
     /// <summary>Synthesises the game's sounds on worker threads.</summary>
     public static Task MakeSounds() => Task.Run(() =>

@@ -53,8 +53,12 @@ public static class GameScene
         });
 
         StatisticsScreen? statistics = null;
+        var freshMenu = scene.CreateObject("Fresh Boards").AddComponent<FreshBoardsMenu>();
+        freshMenu.controller = controller;
+        controller.freshMenu = freshMenu;
         var mainMenu = new MainMenuScreen(scene, new MenuActions(
             Play: menu.playButton,
+            FreshBoards: freshMenu.Open,
             HowToPlay: tutorial.OpenFromMenu,
             Options: menu.activateOptionsMenu,
             Records: () =>
@@ -71,6 +75,8 @@ public static class GameScene
         var pages = new LevelPagesScreen(mainMenu.Root, controller, menu);
         statistics = new StatisticsScreen(mainMenu.Root, menu);
         menu.statisticsPanel = statistics.Panel;
+        freshMenu.mainPanel = mainMenu.Menu;
+        var freshBoards = new FreshBoardsScreen(mainMenu.Root, freshMenu);
         SceneObject? pauseSoundButton = null;
         var options = new OptionsScreen(mainMenu.Root, menu, new OptionSwitches(
             IsFullscreen: () => scene.Services.Window.Fullscreen,
@@ -136,6 +142,7 @@ public static class GameScene
         back.menu = menu;
         back.tutorial = tutorial;
         back.toMenu = toMenu;
+        back.freshMenu = freshMenu;
         // After the back key, so Esc drops a key pick first; before the dead-end line, so the line sees every key's move.
         back.levelKeys = LevelKeys.Build(scene, controller);
         FocusRingLayer.Build(scene);
@@ -165,7 +172,7 @@ public static class GameScene
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
         return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
-            gameplay, pause, ends, tutorials, layout, comfort, statistics);
+            gameplay, pause, ends, tutorials, layout, comfort, statistics, freshBoards);
     }
 }
 
@@ -187,7 +194,8 @@ public sealed record SceneWidgets(
     TutorialScreens Tutorials,
     LevelLayout Layout,
     ComfortOptions Comfort,
-    StatisticsScreen Statistics);
+    StatisticsScreen Statistics,
+    FreshBoardsScreen FreshBoards);
 
 /// <summary>Hides screens on the first frame, after every other component has started.</summary>
 public sealed class HideAtStartup : Component

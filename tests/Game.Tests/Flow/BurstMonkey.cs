@@ -114,7 +114,7 @@ public static class BoardInvariants
         for (var p = 0; p < Lattice.PointCount; p++)
             True((int)board[p] == codes[p], $"the board value says {(int)board[p]} on point {p}, the piece {codes[p]}", when);
         True(codes.Count(c => c == 2) == 1, "not exactly one black piece", when);
-        var start = GameHarness.StartingBoard(game.Controller.Level);
+        var start = game.Controller.Fresh is { } fresh ? fresh.Start.ToCodes() : GameHarness.StartingBoard(game.Controller.Level);
         True(codes.Count(c => c == 1) <= start.Count(c => c == 1), "more white pieces than the level starts with", when);
         True(screen != GameScreen.Won && screen != GameScreen.Final || !codes.Contains(1), $"{screen} with white pieces left", when);
     }

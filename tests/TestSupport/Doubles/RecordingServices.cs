@@ -16,9 +16,12 @@ public sealed class RecordingWebOpener : IWebOpener
 
 public sealed class RecordingClipboard : IClipboard
 {
-    public string? Text { get; private set; }
+    /// <summary>What was last copied, or what a test put there to be pasted.</summary>
+    public string? Text { get; set; }
 
     public void SetText(string text) => Text = text;
+
+    public string? GetText() => Text;
 }
 
 public sealed class RecordingApplication : IApplication

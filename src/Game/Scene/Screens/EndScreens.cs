@@ -17,16 +17,36 @@ public sealed class EndScreens
     private const float RowGap = 24f;
     private const float TextLine = 64f;
 
+    public const string VictoryTitle = "Level complete!";
+    public const string FreshVictoryTitle = "Board cleared!";
+    public const string NextLevelText = "Next level";
+    public const string NextBoardText = "Next board";
+
     public EndScreens(Scene scene, GameController controller, Action toMenu)
     {
-        var victory = new CardBuilder(scene, "Victory Canvas", "Level complete!", [], GameController.VictoryUiTag,
+        var victory = new CardBuilder(scene, "Victory Canvas", VictoryTitle, [], GameController.VictoryUiTag,
             noticeLines: 2, rows: 2, records: true);
-        NextButton = victory.Row("Next Level Button", "Next level", controller.Commanded(controller.NextLevel), Theme.WhitePiece);
+        NextButton = victory.Row("Next Level Button", NextLevelText, controller.Commanded(controller.NextLevel), Theme.WhitePiece);
         victory.Pair(("Victory Restart Button", "Play again", controller.Commanded(controller.RestartLevel), null), ("Victory Menu Button", "Menu", toMenu, null));
         NoAdsText = UiKit.Label(victory.Group, "No Ads Text", victory.NoticeRect, "No bonus coins this time:\nthere was no ad to show.",
             Theme.SmallSize, Theme.GradientTop).Owner;
         NoAdsText.SetActive(false);
         VictoryRecord = RecordCardLine.Build(victory.Group, "Victory Record", victory.RecordRect, controller.runRecords);
+        // A fresh board's win pays no coins, so no ad and no notice of one: the notice's place tells what board it was.
+        // Only the board of the day keeps a record, so only its card has the record's line.
+        FreshText = UiKit.Label(victory.Group, "Fresh Board Text", victory.NoticeRect, "", Theme.SmallSize, Theme.Paper);
+        var victoryTitle = victory.Title;
+        var nextCaption = NextButton.Children[0].Require<UiText>();
+        controller.BoardSetUp += () =>
+        {
+            var fresh = controller.Fresh;
+            victoryTitle.Text = fresh is null ? VictoryTitle : FreshVictoryTitle;
+            nextCaption.Text = fresh is null ? NextLevelText : NextBoardText;
+            FreshText.Text = fresh is null ? "" : FreshBoardLine(fresh);
+            var recorded = fresh is not { IsDaily: false };
+            VictoryRecord.Stars.Owner.SetActive(recorded);
+            VictoryRecord.Text.Owner.SetActive(recorded);
+        };
         (Victory, VictoryCard) = victory.Done();
 
         var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["White pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
@@ -52,10 +72,17 @@ public sealed class EndScreens
     public RecordCardLine VictoryRecord { get; }
     public RecordCardLine FinishRecord { get; }
 
+    /// <summary>On a fresh board's victory card: which board it was, and for the board of the day its time.</summary>
+    public UiText FreshText { get; }
+
     /// <summary>The card of each screen with everything on it, which a wide window moves beside the board.</summary>
     public SceneObject VictoryCard { get; }
     public SceneObject DefeatCard { get; }
     public SceneObject FinishCard { get; }
+
+    private static string FreshBoardLine(FreshBoard fresh) => fresh.IsDaily
+        ? $"The board of the day: {Grading.Name(fresh.Grade).ToLowerInvariant()}, {fresh.Code}"
+        : $"{Grading.Name(fresh.Grade)} board {fresh.Code}";
 
     /// <summary>Lays one card out from the top down: title, text, room for a notice, then rows of buttons.</summary>
     private sealed class CardBuilder
@@ -74,7 +101,7 @@ public sealed class EndScreens
             var top = CardBottom - height;
             UiKit.Card(Group, name + " Card", new UiRect(CardLeft, top, CardWidth, height), Theme.Card);
             _y = top + Margin - 20f;
-            UiKit.Label(Group, name + " Title", new UiRect(CardLeft, _y, CardWidth, 130), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
+            Title = UiKit.Label(Group, name + " Title", new UiRect(CardLeft, _y, CardWidth, 130), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
             _y += 130f;
             UiKit.Label(Group, name + " Text", new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, lines.Length * TextLine),
                 string.Join("\n", lines), Theme.BodySize, Theme.Paper);
@@ -86,6 +113,7 @@ public sealed class EndScreens
         }
 
         public SceneObject Group { get; }
+        public UiText Title { get; }
         public UiRect NoticeRect { get; }
         public UiRect RecordRect { get; }
 

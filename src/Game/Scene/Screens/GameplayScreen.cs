@@ -11,15 +11,26 @@ public sealed class GameplayScreen
     /// <summary>What one hint costs; the hint button passes it to the purse as a negative change.</summary>
     public const int HintPrice = -10;
 
+    /// <summary>The caption of a level's number.</summary>
+    public const string LevelWord = "LEVEL";
+
     public GameplayScreen(Scene scene, GameController controller)
     {
         Root = UiKit.Canvas(scene, "Gameplay Canvas");
 
         LevelGroup = UiKit.Group(Root, "Level Group");
         UiKit.Image(LevelGroup, "Level Card", new UiRect(60, 56, 300, 210), Theme.HudCard, Pictures.RoundedPanel);
-        UiKit.Label(LevelGroup, "Level Caption", new UiRect(60, 72, 300, 56), "LEVEL", Theme.SmallSize, Theme.InkSoft, bold: true);
+        LevelCaption = UiKit.Label(LevelGroup, "Level Caption", new UiRect(60, 72, 300, 56), LevelWord, Theme.SmallSize, Theme.InkSoft, bold: true);
         LevelLabel = UiKit.Label(LevelGroup, "Level Text", new UiRect(60, 120, 300, 130), "", 110f, Theme.Ink, bold: true,
             tag: GameController.LevelTextTag);
+        // A fresh board's card shows its code in place of a number, and a press copies it.
+        CodeLabel = UiKit.Label(LevelGroup, "Board Code Text", new UiRect(60, 120, 300, 130), "", 62f, Theme.Ink, bold: true);
+        CopyCodeButton = UiKit.Image(LevelGroup, "Copy Code Button", new UiRect(60, 56, 300, 210), Color.White.WithAlpha(0f)).Owner;
+        var copy = CopyCodeButton.AddComponent<UiButton>();
+        copy.Colors = UiKit.ButtonColors;
+        copy.AddListener(() => CopyCode(controller));
+        controller.BoardSetUp += () => ShowBoardKind(controller.Fresh);
+        ShowBoardKind(null);
 
         CoinGroup = UiKit.Group(Root, "Coin Group");
         UiKit.Image(CoinGroup, "Coin Card", new UiRect(660, 56, 360, 210), Theme.HudCard, Pictures.RoundedPanel);
@@ -55,7 +66,27 @@ public sealed class GameplayScreen
     public SceneObject LevelGroup { get; }
     public SceneObject CoinGroup { get; }
     public UiText LevelLabel { get; }
+    public UiText LevelCaption { get; }
+    public UiText CodeLabel { get; }
+    public SceneObject CopyCodeButton { get; }
     public UiText CoinLabel { get; }
     public SceneObject PauseButton { get; }
     public SceneObject HelpButton { get; }
+
+    /// <summary>A level's card shows "LEVEL" over its number; a fresh board's its grade over its code.</summary>
+    private void ShowBoardKind(FreshBoard? fresh)
+    {
+        LevelCaption.Text = fresh is null ? LevelWord : Grading.Name(fresh.Grade).ToUpperInvariant();
+        CodeLabel.Text = fresh?.Code ?? "";
+        CopyCodeButton.SetActive(fresh is not null);
+    }
+
+    /// <summary>Copies the code of the fresh board on screen, and says so.</summary>
+    private static void CopyCode(GameController controller)
+    {
+        if (controller.Fresh is not { } fresh) return;
+        var services = controller.Scene.Services;
+        services.Clipboard.SetText(fresh.Code);
+        services.Notice?.Show($"Board code {fresh.Code} copied");
+    }
 }

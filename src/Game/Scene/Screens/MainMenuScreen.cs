@@ -13,21 +13,36 @@ public sealed class MainMenuScreen
         Root = UiKit.Canvas(scene, "Main Menu Canvas");
         Menu = UiKit.Group(Root, "Main Panel");
 
-        Title = UiKit.Label(Menu, "Title", new UiRect(0, 200, Theme.Width, 190), "Lattice Leap", Theme.TitleSize, Theme.Ink, bold: true);
-        UiKit.Label(Menu, "Subtitle", new UiRect(0, 390, Theme.Width, 80), "Jump every white piece off the board", Theme.BodySize, Theme.InkSoft);
-        UiKit.Image(Menu, "Title Board", new UiRect(400, 490, 280, 280), Color.White, Pictures.BoardDiagram(TitleBoard, null, TutorialScreens.DiagramSize));
+        Title = UiKit.Label(Menu, "Title", new UiRect(0, 150, Theme.Width, 190), "Lattice Leap", Theme.TitleSize, Theme.Ink, bold: true);
+        UiKit.Label(Menu, "Subtitle", new UiRect(0, 340, Theme.Width, 80), "Jump every white piece off the board", Theme.BodySize, Theme.InkSoft);
+        UiKit.Image(Menu, "Title Board", new UiRect(420, 440, 240, 240), Color.White, Pictures.BoardDiagram(TitleBoard, null, TutorialScreens.DiagramSize));
 
-        var left = 240f;
-        var width = 600f;
-        var top = 810f;
-        PlayButton = UiKit.Button(Menu, "Play Button", UiKit.StackRow(left, width, top, 0, 140f, 30f), "Play", actions.Play, fill: Theme.WhitePiece);
-        UiKit.Button(Menu, "How To Play Button", UiKit.StackRow(left, width, top, 1, 140f, 30f), "How to play", actions.HowToPlay);
-        // Options and the records share a row, so the panel keeps its height.
-        var pair = UiKit.StackRow(left, width, top, 2, 140f, 30f);
-        var half = (pair.Width - 30f) / 2f;
-        UiKit.Button(Menu, "Options Button", pair with { Width = half }, "Options", actions.Options);
-        UiKit.Button(Menu, "Records Button", pair with { X = pair.X + half + 30f, Width = half }, "Records", actions.Records);
-        UiKit.Button(Menu, "Quit Button", UiKit.StackRow(left, width, top, 3, 140f, 30f), "Quit", actions.Quit);
+        // One column between the title board and the links, its rows as tall as fit. Options and the
+        // records share a row.
+        var rows = new (string Name, string Text, Action OnClick)[][]
+        {
+            [("Play Button", "Play", actions.Play)],
+            [("Fresh Boards Button", "Fresh boards", actions.FreshBoards)],
+            [("How To Play Button", "How to play", actions.HowToPlay)],
+            [("Options Button", "Options", actions.Options), ("Records Button", "Records", actions.Records)],
+            [("Quit Button", "Quit", actions.Quit)],
+        };
+        const float rowsTop = 720f;
+        const float rowsBottom = 1470f;
+        const float rowGap = 24f;
+        var rowHeight = Math.Min(140f, (rowsBottom - rowsTop + rowGap) / rows.Length - rowGap);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = UiKit.StackRow(240f, 600f, rowsTop, i, rowHeight, rowGap);
+            var width = (row.Width - rowGap * (rows[i].Length - 1)) / rows[i].Length;
+            for (var j = 0; j < rows[i].Length; j++)
+            {
+                var (name, text, onClick) = rows[i][j];
+                var button = UiKit.Button(Menu, name, row with { X = row.X + j * (width + rowGap), Width = width }, text, onClick,
+                    fill: i == 0 ? Theme.WhitePiece : null);
+                if (i == 0) PlayButton = button;
+            }
+        }
 
         var links = new (string Name, Picture Icon, Action OnClick)[]
         {
@@ -56,12 +71,13 @@ public sealed class MainMenuScreen
     public SceneObject Root { get; }
     public SceneObject Menu { get; }
     public UiText Title { get; }
-    public SceneObject PlayButton { get; }
+    public SceneObject PlayButton { get; } = null!;
 }
 
 /// <summary>What the main panel's buttons do; bound by the scene builder.</summary>
 public sealed record MenuActions(
     Action Play,
+    Action FreshBoards,
     Action HowToPlay,
     Action Options,
     Action Records,
