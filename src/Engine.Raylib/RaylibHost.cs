@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime;
 using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
@@ -19,19 +18,17 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly ILog _log;
     private readonly RaylibAudio _audio;
     private readonly TextureCache _textures;
+    private readonly MemoryAtRest _memory;
     private readonly FramePacer _pacer;
+    private IFramePresenter _presenter = new WholeFramePresenter();
     private OpenWindow? _window;
     private readonly List<Widget> _widgets = [];
     private readonly List<WorldRenderer> _renderers = [];
-    private readonly FrameChanges _changes = new();
-    private KeptBackBuffer? _kept;
-    private RetainedFrame? _retained;
     private readonly Stopwatch _clock = new();
     private HeldPreferences? _heldPreferences;
     private volatile bool _quitRequested;
     private bool _rebuildRequested;
     private bool _disposed;
-    private bool _windowOpened;
 
     /// <summary>Opens nothing yet: <see cref="Run"/> opens the window, and the audio device once the first frame is shown.</summary>
     public RaylibHost(HostOptions options, ILog log)
@@ -42,51 +39,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(log);
         _textures = new TextureCache(options.LetGoHiddenTextures);
-        NativeHeap.ReturnHugeBlocksWhenFreed();
+        _memory = new MemoryAtRest(_textures);
+        MemoryAtRest.BeforeWindow();
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
-    }
-
-    /// <summary>What exists once the window is open: its fonts, the painters that draw with them, and its input.</summary>
-    private sealed record OpenWindow(FontSet Fonts, WorldPainter World, UiPainter Ui, InputReader Input);
-
-    /// <summary>
-    /// Opens the window. Once a display is known to be there, and only then, everything that runs beside the
-    /// opening starts: the compile profile, the game's own work, the window icon, the first textures, the
-    /// fonts and the scene. Started earlier, that work would take the main thread's core from it on a
-    /// machine with few cores before it even asks for the window.
-    /// </summary>
-    private (OpenWindow Window, StartupResult<Scene> Scene) Open(Func<Scene> buildScene)
-    {
-        StartupResult<Scene>? scene = null;
-        StartupResult<(FontRaster? Regular, FontRaster? Bold)>? fonts = null;
-        GameWindow.Open(_options, _log, beside: () =>
-        {
-            // In the order the opening window needs them: the icon first, then the fonts, the first textures and the scene.
-            var startup = StartupThread.Start("Start-up work");
-            var warmup = startup.Queue(() =>
-            {
-                StartJitProfile(_options.CacheFolder);
-                _options.Warmup?.Invoke();
-            });
-            var icons = _options.Icons is { } paint ? startup.Queue(paint) : null;
-            fonts = startup.Queue(() => FontSet.Prepare(_options.Fonts, _options.CacheFolder));
-            if (_options.FirstPictures is { } firstPictures) _textures.Premake(startup, firstPictures);
-            // The warm-up was done before; its failure stops the start as the scene's would.
-            scene = startup.Queue(() =>
-            {
-                warmup.Wait();
-                return buildScene();
-            });
-            startup.Finish();
-            return icons;
-        });
-        _windowOpened = true;
-        Raylib.SetTargetFPS(FramePacer.TargetFps);
-        var input = new InputReader(_log);
-        // The window opened, so the work beside it was started.
-        var loaded = FontSet.Load(fonts!, _log);
-        _window = new OpenWindow(loaded, new WorldPainter(_textures), new UiPainter(_textures, new TextPainter(loaded)), input);
-        return (_window, scene!);
     }
 
     public IAudioOutput Audio => _audio;
@@ -126,7 +81,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     public void Run(Func<Scene> buildScene, Action? onceOpen = null)
     {
         using var signals = new QuitSignals(Quit);
-        var (window, building) = Open(buildScene);
+        var (window, building) = WindowStartup.Open(_options, _log, _textures, buildScene);
+        _window = window;
+        Raylib.SetTargetFPS(FramePacer.TargetFps);
         var scene = building.Wait();
         onceOpen?.Invoke();
         signals.LoopRuns();
@@ -140,7 +97,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             {
                 _rebuildRequested = false;
                 _textures.Clear();
-                _changes.Reset();
+                _presenter.Forget();
                 scene = buildScene();
                 step = true;
             }
@@ -173,7 +130,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             if (GameWindow.QuitKeyPressed(window.Input)) Quit();
             var stepped = step;
             step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene);
-            if (stepped && !step) ComeToRest();
+            if (stepped && !step) _memory.AtRest();
         }
         LastPlacement = GameWindow.Placement;
         _heldPreferences?.Release();
@@ -187,108 +144,25 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
         _textures.PrepareFor(_renderers, _widgets);
-        if (_kept is not null)
-        {
-            DrawKept(window, _kept, scene, screen, now, capture);
-            return;
-        }
-        if (_retained is not null)
-        {
-            var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
-            if (_retained.BeginPainting(screen, everything, region))
-            {
-                Paint(window, scene, screen);
-                _retained.EndPainting();
-            }
-        }
-        Raylib.BeginDrawing();
-        if (_retained is not null) _retained.Show();
-        else Paint(window, scene, screen);
-        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
-        Raylib.EndDrawing();
+        var path = capture ? _options.ScreenshotPath : null;
+        _presenter.Present(scene, screen, _renderers, _widgets, () => Paint(window, scene, screen),
+            path is null ? null : () => Screenshot.Save(path, screen, _log));
         _pacer.Drawn(now);
     }
 
-    /// <summary>A frame drawn where it changed into the kept back buffer, then shown and paced as EndDrawing does.</summary>
-    private void DrawKept(OpenWindow window, KeptBackBuffer kept, Scene scene, Vector2 screen, double now, bool capture)
-    {
-        var (everything, region) = _changes.Since(scene, screen, _renderers, _widgets);
-        Raylib.BeginDrawing();
-        if (kept.BeginPainting(screen, everything, region))
-        {
-            Paint(window, scene, screen);
-            kept.EndPainting();
-        }
-        if (capture && _options.ScreenshotPath is { } path) Screenshot.Save(path, screen, _log);
-        _pacer.Drawn(now);
-        if (kept.NeedsSwap())
-        {
-            Raylib.EndDrawing();
-            return;
-        }
-        var wait = _pacer.UntilNextFrame(_clock.Elapsed.TotalSeconds);
-        if (wait > 0) Raylib.WaitTime(wait);
-        _pacer.FrameStarted(_clock.Elapsed.TotalSeconds);
-        Raylib.PollInputEvents();
-    }
-
-    private const string JitProfileName = "start.jitprofile";
-
     /// <summary>
-    /// Records which methods the start compiles, and compiles those recorded by the last run on a worker
-    /// thread while the window opens (a no-op where the code is compiled ahead of time).
-    /// </summary>
-    private static void StartJitProfile(string? cacheFolder)
-    {
-        if (cacheFolder is null) return;
-        try
-        {
-            Directory.CreateDirectory(cacheFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        // The runtime opens the profile as it finds it, and a pipe there would hold the start up for ever.
-        KeptFile.ClearUnusable(Path.Combine(cacheFolder, JitProfileName));
-        ProfileOptimization.SetProfileRoot(cacheFolder);
-        ProfileOptimization.StartProfile(JitProfileName);
-    }
-
-    /// <summary>
-    /// Once the first frame is on screen: the held preference writes go to disk, later frames are kept
-    /// and redrawn only where they change (graphics hardware fills the window faster than changes could
-    /// be worked out; a software renderer does not), and what painting the first pictures and building
-    /// the scene left behind is collected and its memory given back to the system. Then the audio device
-    /// starts opening, and the game's own after-first-frame work begins.
+    /// Once the first frame is on screen: the held preference writes go to disk, later frames are drawn
+    /// only where they change on a software renderer (graphics hardware fills the window faster than
+    /// changes could be worked out), and what the start left behind goes back to the system. Then the
+    /// audio device starts opening, and the game's own after-first-frame work begins.
     /// </summary>
     private void AfterFirstFrame()
     {
         _heldPreferences?.Release();
-        if (Multisampling.OnSoftwareRenderer)
-        {
-            _kept = KeptBackBuffer.TryCreate();
-            if (_kept is null) _retained = RetainedFrame.TryCreate();
-        }
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        SpareCollections.Collect(aggressive: true);
-        NativeHeap.ReturnLargeBlocksWhenFreed();
+        if (Multisampling.OnSoftwareRenderer && ChangedAreaPresenter.TryCreate() is { } changedArea) _presenter = changedArea;
+        MemoryAtRest.AfterFirstFrame();
         _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
-    }
-
-    /// <summary>Allocated since the last collection, worth one when the window comes to rest.</summary>
-    private const long GarbageWorthCollectingAtRest = 256 << 10;
-
-    /// <summary>
-    /// Nothing moves any more and the loop stops drawing: the moment to give back what the last screen
-    /// change left, unseen, as the next frame waits for input anyway.
-    /// </summary>
-    private void ComeToRest()
-    {
-        var texturesWent = _textures.LetGoHidden();
-        var collected = SpareCollections.CollectAfter(GarbageWorthCollectingAtRest, aggressive: true);
-        if (texturesWent || collected) NativeHeap.GiveBackFreePages();
     }
 
     private void Paint(OpenWindow window, Scene scene, Vector2 screen)
@@ -319,10 +193,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _disposed = true;
         _window?.Fonts.Dispose();
         _textures.Dispose();
-        _retained?.Dispose();
         _audio.Dispose();
         _window?.Input.Dispose();
         // A window that did not open, or failed as it opened, has nothing to close.
-        if (_windowOpened) GameWindow.Close();
+        if (Raylib.IsWindowReady()) GameWindow.Close();
     }
 }

@@ -39,7 +39,11 @@ public static class DesktopApp
             var hostOptions = HostOptionsFor(options, WindowMemory.Recall(preferences), cache) with
             {
                 // Before the icon and the first screen's pictures are painted, while the window opens.
-                Warmup = () => ContentWarmup.KeepPicturesIn(cache),
+                Warmup = () =>
+                {
+                    JitStartProfile.Start(cache);
+                    ContentWarmup.KeepPicturesIn(cache);
+                },
                 AfterFirstFrame = () =>
                 {
                     faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds");

@@ -20,7 +20,7 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
     private readonly Dictionary<int, Held> _textures = [];
     private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
-    private StartupResult<Dictionary<int, Image>>? _premade;
+    private StartupResult<Dictionary<int, Image>>? _firstImages;
     private long _frame;
 
     /// <summary>A picture's texture and the last frame that drew it.</summary>
@@ -30,9 +30,9 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
     /// Queues making the pixels and mipmaps of pictures that the first frame draws on the start-up thread,
     /// so that it is done while the window opens; the first frame then only uploads them. Needs no window.
     /// </summary>
-    public void Premake(StartupThread startup, Func<IReadOnlyList<Picture>> firstPictures)
+    public void PrepareFirstPictures(StartupThread startup, Func<IReadOnlyList<Picture>> firstPictures)
     {
-        _premade = startup.Queue(() =>
+        _firstImages = startup.Queue(() =>
         {
             var pictures = firstPictures();
             var made = new Dictionary<int, Image>(pictures.Count);
@@ -67,7 +67,7 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
             if (widget is UiImage { Picture: { } picture }) NoteDrawn(picture);
         foreach (var renderer in world)
             if (renderer is SpriteRenderer { Picture: { } picture }) NoteDrawn(picture);
-        UploadPremade();
+        UploadFirstImages();
         if (_missing.Count == 0) return;
         LetGoHidden();
         foreach (var picture in _missing)
@@ -93,12 +93,12 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
         return any;
     }
 
-    /// <summary>Uploads the premade images that this frame needs, once, and frees those it does not.</summary>
-    private void UploadPremade()
+    /// <summary>Uploads the first pictures' images that this frame needs, once, and frees those it does not.</summary>
+    private void UploadFirstImages()
     {
-        if (_premade is null) return;
-        var made = _premade.Wait();
-        _premade = null;
+        if (_firstImages is null) return;
+        var made = _firstImages.Wait();
+        _firstImages = null;
         for (var i = _missing.Count - 1; i >= 0; i--)
         {
             if (!made.Remove(_missing[i].Id, out var image)) continue;
@@ -185,9 +185,9 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
 
     public void Dispose()
     {
-        // A window closed before its first frame leaves the premade images unused.
-        if (_premade is { } premade) FreeImages(premade.Wait());
-        _premade = null;
+        // A window closed before its first frame leaves the first pictures' images unused.
+        if (_firstImages is { } images) FreeImages(images.Wait());
+        _firstImages = null;
         Clear();
         if (_disc is { } disc) Raylib.UnloadTexture(disc);
         _disc = null;

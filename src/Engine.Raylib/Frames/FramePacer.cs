@@ -24,7 +24,6 @@ internal sealed class FramePacer(bool everyFrame)
 
     private double _busyUntil;
     private double _lastDrawn;
-    private double _frameStarted;
 
     public bool WantsStep(double now, bool activity, bool pointerHeld, bool buttonFading, Scene scene)
     {
@@ -36,9 +35,4 @@ internal sealed class FramePacer(bool everyFrame)
     public bool RefreshDue(double now) => now - _lastDrawn >= RefreshSeconds;
 
     public void Drawn(double now) => _lastDrawn = now;
-
-    /// <summary>Seconds to wait so that frames follow each other at <see cref="TargetFps"/>, as raylib's EndDrawing waits.</summary>
-    public double UntilNextFrame(double now) => _frameStarted + 1.0 / TargetFps - now;
-
-    public void FrameStarted(double now) => _frameStarted = now;
 }
