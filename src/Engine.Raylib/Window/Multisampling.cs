@@ -14,6 +14,9 @@ internal static class Multisampling
 {
     private const uint GlRenderer = 0x1F01;
 
+    /// <summary>Starts the log line that names a hardware renderer, for which the window is multisampled.</summary>
+    public const string HardwareLogPrefix = "GL renderer in hardware:";
+
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic"];
 
     /// <summary>The window was opened on a software renderer (known only where the driver can be asked).</summary>
@@ -30,8 +33,10 @@ internal static class Multisampling
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return;
-        OnSoftwareRenderer = IsSoftware(RendererQuery.Renderer());
+        var renderer = RendererQuery.Renderer();
+        OnSoftwareRenderer = IsSoftware(renderer);
         if (OnSoftwareRenderer) return;
+        log.Write($"{HardwareLogPrefix} {renderer}; the window opens again, multisampled.");
         Raylib.CloseWindow();
         Open(flags | ConfigFlags.Msaa4xHint, width, height, title, log);
     }
