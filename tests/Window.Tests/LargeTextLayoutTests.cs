@@ -71,6 +71,22 @@ public sealed class LargeTextLayoutTests
             Assert.Equal(GameScreen.Lost, Screens.Current);
         }),
         new("the victory card and its ad", t => Win(t, 1)),
+        new("the fresh boards, a code refused", t =>
+        {
+            t.Click("Fresh Boards Button");
+            t.Host.Clipboard.Text = "0H4-GV1";
+            t.Click("Paste Code Button");
+        }),
+        new("a fresh board", t => { t.Click("Fresh Boards Button"); t.Click("Medium Board Button"); }),
+        new("the victory card of the board of the day", t =>
+        {
+            t.Click("Fresh Boards Button");
+            t.Click("Daily Board Button");
+            t.Host.RunFrame();
+            var controller = t.Widgets.Controller;
+            while (!controller.CurrentBoard.IsCleared) controller.TryMove(SolverHint.For(controller.CurrentBoard));
+            Assert.Equal(GameScreen.Won, Screens.Current);
+        }),
         new("the final card", t => Win(t, 46)),
     ];
 

@@ -180,6 +180,26 @@ public sealed class FreshBoardsFlowTests : IDisposable
     }
 
     [Fact]
+    public void Tab_reaches_every_button_of_the_screen_in_order_and_enter_presses_it()
+    {
+        OpenFreshBoards();
+        var reached = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            _game.Host.PressKey(Key.Tab);
+            reached.Add(_game.Scene.Focus.Focused!.Owner.Name);
+        }
+        Assert.Equal(["Easy Board Button", "Medium Board Button", "Hard Board Button", "Daily Board Button", "Paste Code Button",
+            "Open Code Button", "Fresh Boards Back Button", "Easy Board Button"], reached);
+
+        _game.Host.PressKey(Key.Tab);
+        _game.Host.PressKey(Key.Enter);
+
+        Assert.Equal(GameScreen.Playing, Screens.Current);
+        Assert.Equal(Grade.Medium, Fresh.Grade);
+    }
+
+    [Fact]
     public void Backspace_takes_back_a_symbol_and_a_code_with_a_typo_is_refused_with_its_line()
     {
         OpenFreshBoards();
