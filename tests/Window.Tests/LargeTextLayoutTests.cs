@@ -51,6 +51,13 @@ public sealed class LargeTextLayoutTests
         new("the third tutorial page", t => { t.Click("How To Play Button"); t.Click("Tutorial Next Button 1"); t.Click("Tutorial Next Button 2"); }),
         new("the share dialog", t => t.Click("Share Button")),
         new("the records", t => t.Click("Records Button")),
+        new("the fresh boards", t => t.Click("Fresh Boards Button")),
+        new("a fresh board", t =>
+        {
+            t.Click("Fresh Boards Button");
+            t.Click("Hard Board Button");
+            Assert.Equal(GameScreen.Playing, Screens.Current);
+        }),
         new("the records after a win", t =>
         {
             Win(t, 1);
