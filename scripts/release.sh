@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the release folders of Lattice Leap, one per platform, and an archive of each:
 #   out/release/LatticeLeap-VERSION-RID/                  the folder a player unpacks and starts
-#   out/release/LatticeLeap-VERSION-RID.tar.gz            (.zip for Windows and macOS)
+#   out/release/LatticeLeap-VERSION-RID.tar.gz            (.zip for Windows and macOS, whose folder
+#                                                         holds `Lattice Leap.app`)
 #   out/release/LatticeLeap-VERSION-RID-symbols.tar.gz    the debug symbols, for reading crash reports
 #   out/release/SHA256SUMS                                the archives' checksums, for `sha256sum -c`
 #
@@ -24,6 +25,8 @@ out=${RELEASE_DIR:-out/release}
 rids=("$@")
 ((${#rids[@]})) || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 version=$(dotnet msbuild "$project" -nologo -getProperty:Version)
+# The id the desktop knows the game by; the macOS bundle carries the same.
+app_id=$(basename packaging/linux/*.metainfo.xml .metainfo.xml)
 export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct)}
 umask 022
 
@@ -56,16 +59,23 @@ for rid in "${rids[@]}"; do
   done
 
   cp LICENSE CHANGELOG.md THIRD-PARTY-NOTICES.md "$folder/"
-  mkdir -p "$folder/icons"
-  cp packaging/icons/*.png "$folder/icons/"
   case "$rid" in
     linux-*) cp packaging/linux/* "$folder/" ;;
     win-*) cp packaging/windows/LatticeLeap.ico "$folder/" ;;
+    # The game's files go into `Lattice Leap.app`, its icon into the bundle's .icns.
+    osx-*) python3 scripts/mac-bundle.py "$folder" "$app_id" "$version" packaging/icons ;;
+  esac
+  case "$rid" in
+    osx-*) ;;
+    *)
+      mkdir -p "$folder/icons"
+      cp packaging/icons/*.png "$folder/icons/" ;;
   esac
 
   case "$rid" in
-    win-*)
-      command -v zip > /dev/null || { echo "zip is needed for the Windows archive (Debian package zip)." >&2; exit 1; }
+    win-* | osx-*)
+      # zip keeps a bundle whole on a Mac, and is what Windows opens by itself.
+      command -v zip > /dev/null || { echo "zip is needed for the Windows and macOS archives (Debian package zip)." >&2; exit 1; }
       (cd "$out" && pack zip "$name.zip" "$name")
       archives+=("$name.zip") ;;
     *)

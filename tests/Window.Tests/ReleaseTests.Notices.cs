@@ -23,9 +23,12 @@ public sealed partial class ReleaseTests
     {
         var covered = NoticePatterns();
 
-        var uncovered = Directory.EnumerateFiles(release.Folder, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(release.Folder, file).Replace('\\', '/'))
-            .Where(file => !covered.Any(pattern => pattern.IsMatch(file)));
+        // In the macOS bundle a file is named by its place in Contents/, or in Contents/MacOS/ beside the game.
+        var uncovered = release.Folders.SelectMany(folder => Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')))
+            .Select(file => file.Replace(MacBundle + "/Contents/", "", StringComparison.Ordinal).Replace("MacOS/", "", StringComparison.Ordinal))
+            .Where(file => !covered.Any(pattern => pattern.IsMatch(file)))
+            .Distinct();
 
         Assert.Empty(uncovered);
     }

@@ -34,16 +34,20 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     {
         var sums = File.ReadAllLines(Path.Combine(release.Out, "SHA256SUMS"));
 
-        string[] archives = [release.Archive, release.SymbolsArchive];
-        Assert.Equal(archives.Select(archive => $"{Hash(File.ReadAllBytes(archive))}  {Path.GetFileName(archive)}"), sums);
+        var archives = Directory.EnumerateFiles(release.Out).Where(file => file.EndsWith(".tar.gz", StringComparison.Ordinal) || file.EndsWith(".zip", StringComparison.Ordinal)).ToArray();
+        Assert.Contains(release.Archive, archives);
+        Assert.Contains(release.SymbolsArchive, archives);
+        Assert.Equal(2 * release.Folders.Length, archives.Length);
+        Assert.Equal(archives.Select(archive => $"{Hash(File.ReadAllBytes(archive))}  {Path.GetFileName(archive)}").Order(StringComparer.Ordinal), sums.Order(StringComparer.Ordinal));
     }
 
     [Fact]
     public void Debug_files_are_in_the_symbols_archive_and_not_in_the_players_folder()
     {
         string[] debugOnly = ["*.pdb", "*.dbg", "*.dSYM", "createdump*", "*clrgc*"];
-        var found = debugOnly.SelectMany(pattern => Directory.EnumerateFileSystemEntries(release.Folder, pattern, SearchOption.AllDirectories));
+        var found = release.Folders.SelectMany(folder => debugOnly.SelectMany(pattern => Directory.EnumerateFileSystemEntries(folder, pattern, SearchOption.AllDirectories)));
         Assert.Empty(found);
+        Assert.All(release.Folders, folder => Assert.True(new FileInfo(folder + "-symbols.tar.gz").Length > 0, $"{folder} has no symbols archive."));
 
         var symbols = Run("tar", "-tzf", release.SymbolsArchive).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var name = Path.GetFileName(release.Folder) + "-symbols";
@@ -54,9 +58,11 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     [Fact]
     public void The_same_commit_built_in_another_folder_gives_the_same_archives_byte_for_byte()
     {
-        var sums = File.ReadAllText(Path.Combine(release.Out, "SHA256SUMS"));
+        var sums = File.ReadAllLines(Path.Combine(release.Out, "SHA256SUMS"));
 
-        Assert.Equal(sums, File.ReadAllText(Path.Combine(release.OutElsewhere, "SHA256SUMS")));
+        var elsewhere = File.ReadAllLines(Path.Combine(release.OutElsewhere, "SHA256SUMS"));
+        Assert.Equal(2, elsewhere.Length);
+        Assert.All(elsewhere, line => Assert.Contains(line, sums));
         // Entries in name order, owned by 0 and dated at the last commit, whoever built them and when.
         var commitTime = DateTimeOffset.FromUnixTimeSeconds(long.Parse(Run("git", "-C", RepositoryFolder.Root, "log", "-1", "--format=%ct").Trim(), CultureInfo.InvariantCulture));
         using var reader = new TarReader(new GZipStream(File.OpenRead(release.Archive), CompressionMode.Decompress));

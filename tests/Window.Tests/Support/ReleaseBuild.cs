@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace LatticeLeap.Window.Tests.Support;
 
 /// <summary>
-/// The linux-x64 release folder and archive, made once for the tests that use it by the repository's
-/// own release script, in a temporary folder of their own; and the same release made at the same time
-/// from a copy of the repository in another folder, to compare byte for byte.
+/// The release folders and archives (linux-x64, and the macOS and Windows ones that are built from here
+/// too), made once for the tests that use them by the repository's own release script, in a temporary
+/// folder of their own; and the linux-x64 release made at the same time from a copy of the repository in
+/// another folder, to compare byte for byte.
 /// </summary>
 /// <remarks>
 /// The two builds name the NuGet package folder in both forms a packager may set, with and without a
@@ -14,6 +15,8 @@ namespace LatticeLeap.Window.Tests.Support;
 public sealed class ReleaseBuild : IDisposable
 {
     public const string Rid = "linux-x64";
+    public const string MacRid = "osx-arm64";
+    public const string WindowsRid = "win-x64";
 
     private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(15);
 
@@ -25,13 +28,15 @@ public sealed class ReleaseBuild : IDisposable
         var copy = CopyOfRepository(Path.Combine(_temp, "elsewhere", "LatticeLeap"));
         Out = Path.Combine(_temp, "release");
         OutElsewhere = Path.Combine(_temp, "release-elsewhere");
-        var here = Task.Run(() => Build(RepositoryFolder.Root, Out, packages));
-        var elsewhere = Task.Run(() => Build(copy, OutElsewhere, packages + "/"));
+        var here = Task.Run(() => Build(RepositoryFolder.Root, Out, packages, Rid, MacRid, WindowsRid));
+        var elsewhere = Task.Run(() => Build(copy, OutElsewhere, packages + "/", Rid));
         Task.WaitAll(here, elsewhere);
 
-        Folder = Directory.GetDirectories(Out, $"LatticeLeap-*-{Rid}").Single();
+        Folder = FolderOf(Rid);
         Archive = Folder + ".tar.gz";
         SymbolsArchive = Folder + "-symbols.tar.gz";
+        MacFolder = FolderOf(MacRid);
+        WindowsFolder = FolderOf(WindowsRid);
     }
 
     /// <summary>Where the release script put its folders and archives.</summary>
@@ -48,9 +53,19 @@ public sealed class ReleaseBuild : IDisposable
     /// <summary>The debug symbols of the same build, kept apart from the player's folder.</summary>
     public string SymbolsArchive { get; }
 
+    /// <summary>The osx-arm64 folder, which holds `Lattice Leap.app`; its archive is <c>MacFolder + ".zip"</c>.</summary>
+    public string MacFolder { get; }
+
+    public string WindowsFolder { get; }
+
+    /// <summary>Every release folder built.</summary>
+    public string[] Folders => [Folder, MacFolder, WindowsFolder];
+
     public string File(params string[] parts) => Path.Combine([Folder, .. parts]);
 
-    private static void Build(string repository, string output, string packages)
+    private string FolderOf(string rid) => Directory.GetDirectories(Out, $"LatticeLeap-*-{rid}").Single();
+
+    private static void Build(string repository, string output, string packages, params string[] rids)
     {
         var start = new ProcessStartInfo("bash")
         {
@@ -58,7 +73,8 @@ public sealed class ReleaseBuild : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { Path.Combine(repository, "scripts", "release.sh"), Rid }) start.ArgumentList.Add(argument);
+        string[] arguments = [Path.Combine(repository, "scripts", "release.sh"), .. rids];
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["RELEASE_DIR"] = output;
         start.Environment["NUGET_PACKAGES"] = packages;
         using var process = Process.Start(start)!;
