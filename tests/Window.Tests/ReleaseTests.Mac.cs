@@ -75,8 +75,16 @@ public sealed partial class ReleaseTests
         // The 1x types, then the 2x (Retina) ones, each with the PNG of its pixel size.
         var expected = new Dictionary<string, int>
         {
-            ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512,
-            ["ic11"] = 32, ["ic12"] = 64, ["ic13"] = 256, ["ic14"] = 512,
+            ["icp4"] = 16,
+            ["icp5"] = 32,
+            ["icp6"] = 64,
+            ["ic07"] = 128,
+            ["ic08"] = 256,
+            ["ic09"] = 512,
+            ["ic11"] = 32,
+            ["ic12"] = 64,
+            ["ic13"] = 256,
+            ["ic14"] = 512,
         };
         Assert.Equal(expected.OrderBy(pair => pair.Key), sizes.OrderBy(pair => pair.Key));
     }
