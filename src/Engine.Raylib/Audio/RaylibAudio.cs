@@ -26,6 +26,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     /// </summary>
     public void StartOpening() => _opening ??= Task.Run(() =>
     {
+        AlsaErrorSilence.Apply();
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready) _log.Write("No audio device could be opened; the game runs without sound.");
