@@ -4,7 +4,10 @@ public sealed partial class GameController
 {
     public const int LastLevel = 46;
 
-    /// <summary>From the victory or final screen to the next level (after a fresh board, another of its grade); after the last level nothing is set up.</summary>
+    /// <summary>
+    /// From the victory or final screen to the next level (after a fresh board, another of its grade). After
+    /// the last level nothing is set up and the level stays over: no move to undo, no key that plays, Esc to the menu.
+    /// </summary>
     public void NextLevel()
     {
         if (Fresh is { } fresh)
@@ -12,22 +15,30 @@ public sealed partial class GameController
             NextFreshBoard(fresh);
             return;
         }
+        if (_level <= LastLevel - 1)
+        {
+            PlayLevel(_level + 1);
+            return;
+        }
         HideIfShown(victoryCanvas);
         HideIfShown(finishLevelsCanvas);
-        if (_level <= LastLevel - 1) NewGame(_level + 1);
-        else Screens.Current = GameScreen.Playing;
+        ClearHistory();
+        pauseButton.SetActive(true);
+    }
+
+    /// <summary>From the victory or final screen to a level of the player's choice, as the next level is reached.</summary>
+    public void PlayLevel(int level)
+    {
+        HideIfShown(victoryCanvas);
+        HideIfShown(finishLevelsCanvas);
+        NewGame(level);
         pauseButton.SetActive(true);
     }
 
     /// <summary>Sets the level (or the fresh board) up again from its starting board, closing whatever screen is over it.</summary>
     public void RestartLevel()
     {
-        RemoveArrow();
-        HideAllTutorialCanvas();
-        HideIfShown(pauseCanvas);
-        HideIfShown(victoryCanvas);
-        HideIfShown(finishLevelsCanvas);
-        HideIfShown(defeatCanvas);
+        CloseOverlays();
         ShowBoard();
         pauseButton.SetActive(true);
         if (Fresh is { } fresh) NewFreshGame(fresh);
@@ -37,12 +48,7 @@ public sealed partial class GameController
     /// <summary>Leaves the level for the menu page that holds it, with fresh completion marks; a fresh board for the fresh boards' screen.</summary>
     public void MainMenu()
     {
-        RemoveArrow();
-        HideAllTutorialCanvas();
-        HideIfShown(pauseCanvas);
-        HideIfShown(victoryCanvas);
-        HideIfShown(finishLevelsCanvas);
-        HideIfShown(defeatCanvas);
+        CloseOverlays();
         HideIfShown(gameplayCanvas);
         ShowBoard();
         ClearLevelRunning();
@@ -150,6 +156,17 @@ public sealed partial class GameController
         tutorialCanvas1.SetActive(false);
         tutorialCanvas2.SetActive(false);
         tutorialCanvas3.SetActive(false);
+    }
+
+    /// <summary>The arrow, the tutorial pages, then the pause, victory, final and defeat screens, in this order.</summary>
+    private void CloseOverlays()
+    {
+        RemoveArrow();
+        HideAllTutorialCanvas();
+        HideIfShown(pauseCanvas);
+        HideIfShown(victoryCanvas);
+        HideIfShown(finishLevelsCanvas);
+        HideIfShown(defeatCanvas);
     }
 
     private static void HideIfShown(SceneObject screen)

@@ -49,6 +49,30 @@ public sealed class InterstitialRevealTests : IDisposable
     }
 
     [Fact]
+    public void Escape_before_the_ad_is_fully_drawn_leaves_it_open_and_pays_nothing()
+    {
+        var controller = _widgets.Controller;
+        controller.NewGame(1);
+        _host.RunFrame();
+        foreach (var move in SolutionLists.ByLevel[0]) controller.TryMove(move);
+        var ad = Screens.TopDialog!;
+        var canvas = ad.Require<Canvas>();
+        var coins = SaveSystem.LoadCompleteLevels()!.coins;
+
+        _host.PressKey(Key.Escape);
+        _host.RunFrames(5);
+        Assert.Same(ad, Screens.TopDialog);
+        Assert.Equal(GameScreen.Won, Screens.Current);
+        Assert.Equal(0, _host.Log.Count("HandleAdClosed event received"));
+        Assert.Equal(coins, SaveSystem.LoadCompleteLevels()!.coins);
+
+        _host.RunUntil(() => canvas.Opacity >= 1f, what: "the ad fully drawn");
+        _host.PressKey(Key.Escape);
+        _host.RunUntilWithin(() => SaveSystem.LoadCompleteLevels()!.coins == coins + 10, TimeSpan.FromSeconds(20), "the reward for closing");
+        Assert.Null(Screens.TopDialog);
+    }
+
+    [Fact]
     public void Left_alone_the_ad_fades_in_after_the_beat()
     {
         var controller = _widgets.Controller;

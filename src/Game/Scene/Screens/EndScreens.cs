@@ -55,10 +55,16 @@ public sealed class EndScreens
         defeat.Pair(("Defeat Undo Button", "Undo", controller.Commanded(() => controller.Undo()), null), ("Defeat Menu Button", "Menu", toMenu, null));
         (Defeat, DefeatCard) = defeat.Done();
 
-        var finish = new CardBuilder(scene, "Finish Canvas", "All levels solved!", ["You cleared all 46 boards.", "Thank you for playing."], GameController.FinishUITag,
-            noticeLines: 0, rows: 1, records: true);
+        // Its words are the progress file's, filled in each time it opens.
+        var finish = new CardBuilder(scene, "Finish Canvas", FinalCardWords.AllSolvedTitle, FinalCardWords.AllSolvedText.Split('\n'),
+            GameController.FinishUITag, noticeLines: 0, rows: 2, records: true);
         FinishRecord = RecordCardLine.Build(finish.Group, "Finish Record", finish.RecordRect, controller.runRecords);
-        finish.Row("Finish Menu Button", "Menu", toMenu, Theme.WhitePiece);
+        FinalWords = finish.Group.AddComponent<FinalCardWords>();
+        FinalWords.title = finish.Title;
+        FinalWords.text = finish.Text;
+        FinalWords.openButton = finish.Row("Finish Open Level Button", FinalCardWords.OpenButtonText(1),
+            controller.Commanded(() => controller.PlayLevel(FinalWords.FirstOpenLevel)), Theme.WhitePiece);
+        finish.Row("Finish Menu Button", "Menu", toMenu, null);
         (Finish, FinishCard) = finish.Done();
     }
 
@@ -67,6 +73,9 @@ public sealed class EndScreens
     public SceneObject Finish { get; }
     public SceneObject NextButton { get; }
     public SceneObject NoAdsText { get; }
+
+    /// <summary>The final card's words and its way to the first level still open.</summary>
+    public FinalCardWords FinalWords { get; }
 
     /// <summary>What the win just earned, on the victory and final cards.</summary>
     public RecordCardLine VictoryRecord { get; }
@@ -103,7 +112,7 @@ public sealed class EndScreens
             _y = top + Margin - 20f;
             Title = UiKit.Label(Group, name + " Title", new UiRect(CardLeft, _y, CardWidth, 130), title, Theme.HeadingSize, Color.White, bold: true, tag: titleTag);
             _y += 130f;
-            UiKit.Label(Group, name + " Text", new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, lines.Length * TextLine),
+            Text = UiKit.Label(Group, name + " Text", new UiRect(CardLeft + Margin, _y, CardWidth - 2 * Margin, lines.Length * TextLine),
                 string.Join("\n", lines), Theme.BodySize, Theme.Paper);
             _y += lines.Length * TextLine + 30f;
             RecordRect = new UiRect(CardLeft + Margin, _y - 10f, CardWidth - 2 * Margin, recordHeight);
@@ -114,6 +123,7 @@ public sealed class EndScreens
 
         public SceneObject Group { get; }
         public UiText Title { get; }
+        public UiText Text { get; }
         public UiRect NoticeRect { get; }
         public UiRect RecordRect { get; }
 

@@ -12,6 +12,7 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
     public const int SortOrder = 50;
 
     private SceneObject? _overlay;
+    private Widget? _closeButton;
     private bool _shown;
 
     /// <summary>Loaded and not yet shown: a shown interstitial is used up.</summary>
@@ -22,7 +23,11 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
         if (!IsLoaded()) return;
         _shown = true;
         (_overlay ??= BuildOverlay()).SetActive(true);
-        Screens.OpenDialog(_overlay, Close);
+        // The back key closes it as its close button does, and like the button only once it is fully drawn.
+        Screens.OpenDialog(_overlay, () =>
+        {
+            if (_closeButton is { CanvasOpacity: >= 1f }) Close();
+        });
         RaiseOpening();
     }
 
@@ -42,7 +47,7 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
         UiKit.Scrim(root, "Ad Scrim");
         UiKit.Card(root, "Ad Card", new UiRect(90, 300, 900, 1320), Theme.Card with { A = 1f });
         UiKit.Label(root, "Ad Mark", new UiRect(140, 340, 400, 60), "Advertisement", Theme.SmallSize, Theme.Paper, TextAlign.Left);
-        UiKit.IconButton(root, "Ad Close Button", new UiRect(840, 330, 120, 120), Pictures.IconClose, Close);
+        _closeButton = UiKit.IconButton(root, "Ad Close Button", new UiRect(840, 330, 120, 120), Pictures.IconClose, Close).Require<Widget>();
         UiKit.Image(root, "Ad Picture", new UiRect(390, 450, 300, 300), Theme.WhitePiece, Pictures.IconStar);
         UiKit.Label(root, "Ad Title", new UiRect(90, 770, 900, 120), "Lattice Leap", Theme.HeadingSize, Color.White, bold: true);
         UiKit.Label(root, "Ad Text", new UiRect(140, 900, 800, 150),
