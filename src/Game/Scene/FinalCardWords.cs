@@ -4,7 +4,8 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// What the final card says, read from the progress file each time it opens: the full clear only when
-/// every level is solved; otherwise how many boards are cleared, and a button to the first level still open.
+/// every level is solved; otherwise how many boards are cleared, and a button to the first level still open
+/// (with every level solved, the button plays the last one again).
 /// </summary>
 public sealed class FinalCardWords : Component
 {
@@ -17,7 +18,7 @@ public sealed class FinalCardWords : Component
 
     private long _lastFrame = -2;
 
-    /// <summary>The level the open button leads to; 0 when every level is solved.</summary>
+    /// <summary>The level the open button leads to; 0 when every level is solved, and the button plays the last one again.</summary>
     public int FirstOpenLevel { get; private set; }
 
     /// <summary>The title and text for a progress record (null: none), and the first level it leaves open (0: none).</summary>
@@ -36,7 +37,9 @@ public sealed class FinalCardWords : Component
             $"{solved} of {GameController.LastLevel} boards cleared.\nLevel {n} is still open.", firstOpen);
     }
 
-    public static string OpenButtonText(int level) => "Play level " + level.ToString(CultureInfo.InvariantCulture);
+    public const string PlayAgainText = "Play again";
+
+    public static string OpenButtonText(int level) => level > 0 ? "Play level " + level.ToString(CultureInfo.InvariantCulture) : PlayAgainText;
 
     protected override void Update()
     {
@@ -49,7 +52,6 @@ public sealed class FinalCardWords : Component
         title.Text = t;
         text.Text = x;
         FirstOpenLevel = firstOpen;
-        openButton.SetActive(firstOpen > 0);
-        if (firstOpen > 0) openButton.Children[0].Require<UiText>().Text = OpenButtonText(firstOpen);
+        openButton.Children[0].Require<UiText>().Text = OpenButtonText(firstOpen);
     }
 }

@@ -22,22 +22,22 @@ public sealed class FinalScreenTests : IDisposable
 
     private string Text(string name) => _game.Scene.Find(name)!.Require<UiText>().Text;
 
-    public static TheoryData<int, string, string, string?> Progress => new()
+    public static TheoryData<int, string, string, string> Progress => new()
     {
         { 30, "Level 46 solved", "31 of 46 boards cleared.\nLevel 31 is still open.", "Play level 31" },
-        { 45, "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", null },
+        { 45, "All levels solved!", "You cleared all 46 boards.\nThank you for playing.", "Play again" },
         { 0, "Level 46 solved", "1 of 46 boards cleared.\nLevel 1 is still open.", "Play level 1" },
     };
 
     [Theory]
     [MemberData(nameof(Progress))]
-    public void The_card_counts_the_solved_boards_and_offers_the_first_open_one(int solvedBefore, string title, string text, string? open)
+    public void The_card_counts_the_solved_boards_and_offers_the_first_open_one(int solvedBefore, string title, string text, string open)
     {
         WinTheLastLevel(Enumerable.Range(1, solvedBefore));
 
         Assert.Equal(title, Text("Finish Canvas Title"));
         Assert.Equal(text, Text("Finish Canvas Text"));
-        Assert.Equal(open, _game.Scene.Find("Finish Open Level Button")?.Children[0].Require<UiText>().Text);
+        Assert.Equal(open, _game.Scene.Find("Finish Open Level Button")!.Children[0].Require<UiText>().Text);
     }
 
     [Fact]

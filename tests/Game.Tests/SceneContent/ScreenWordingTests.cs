@@ -29,5 +29,23 @@ public sealed class ScreenWordingTests : IDisposable
         Assert.Contains($"coins go back to {LevelData.StartingCoins}", Text("Reset Text").Replace('\n', ' '));
     }
 
+    [Fact]
+    public void No_text_of_the_game_calls_the_golden_pieces_white()
+    {
+        var white = AllTexts(_game.Scene.Roots).Where(t => t.Contains("white", StringComparison.OrdinalIgnoreCase)).ToList();
+
+        Assert.Empty(white);
+        Assert.Contains(AllTexts(_game.Scene.Roots), t => t.Contains("gold piece", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static IEnumerable<string> AllTexts(IEnumerable<SceneObject> objects)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.GetComponent<UiText>() is { } text) yield return text.Text;
+            foreach (var inner in AllTexts(obj.Children)) yield return inner;
+        }
+    }
+
     private string Text(string name) => (_game.Scene.Find(name) ?? throw new InvalidOperationException($"\"{name}\" is not shown.")).Require<UiText>().Text;
 }

@@ -49,7 +49,7 @@ public sealed class EndScreens
         };
         (Victory, VictoryCard) = victory.Done();
 
-        var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["White pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
+        var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["Gold pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
             noticeLines: 0, rows: 2);
         defeat.Row("Defeat Restart Button", "Try again", controller.Commanded(controller.RestartLevel), Theme.WhitePiece);
         defeat.Pair(("Defeat Undo Button", "Undo", controller.Commanded(() => controller.Undo()), null), ("Defeat Menu Button", "Menu", toMenu, null));
@@ -57,14 +57,18 @@ public sealed class EndScreens
 
         // Its words are the progress file's, filled in each time it opens.
         var finish = new CardBuilder(scene, "Finish Canvas", FinalCardWords.AllSolvedTitle, FinalCardWords.AllSolvedText.Split('\n'),
-            GameController.FinishUITag, noticeLines: 0, rows: 2, records: true);
+            GameController.FinishUITag, noticeLines: 0, rows: 1, records: true);
         FinishRecord = RecordCardLine.Build(finish.Group, "Finish Record", finish.RecordRect, controller.runRecords);
         FinalWords = finish.Group.AddComponent<FinalCardWords>();
         FinalWords.title = finish.Title;
         FinalWords.text = finish.Text;
-        FinalWords.openButton = finish.Row("Finish Open Level Button", FinalCardWords.OpenButtonText(1),
-            controller.Commanded(() => controller.PlayLevel(FinalWords.FirstOpenLevel)), Theme.WhitePiece);
-        finish.Row("Finish Menu Button", "Menu", toMenu, null);
+        FinalWords.openButton = finish.Pair(
+            ("Finish Open Level Button", FinalCardWords.OpenButtonText(1), controller.Commanded(() =>
+            {
+                if (FinalWords.FirstOpenLevel > 0) controller.PlayLevel(FinalWords.FirstOpenLevel);
+                else controller.RestartLevel();
+            }), Theme.WhitePiece),
+            ("Finish Menu Button", "Menu", toMenu, null)).Left;
         (Finish, FinishCard) = finish.Done();
     }
 
@@ -134,12 +138,14 @@ public sealed class EndScreens
             return button;
         }
 
-        public void Pair((string Name, string Text, Action OnClick, Color? Fill) left, (string Name, string Text, Action OnClick, Color? Fill) right)
+        public (SceneObject Left, SceneObject Right) Pair((string Name, string Text, Action OnClick, Color? Fill) left,
+            (string Name, string Text, Action OnClick, Color? Fill) right)
         {
             var width = (CardWidth - 2 * Margin - RowGap) / 2f;
-            UiKit.Button(Group, left.Name, new UiRect(CardLeft + Margin, _y, width, Theme.ButtonHeight), left.Text, left.OnClick, left.Fill);
-            UiKit.Button(Group, right.Name, new UiRect(CardLeft + Margin + width + RowGap, _y, width, Theme.ButtonHeight), right.Text, right.OnClick, right.Fill);
+            var l = UiKit.Button(Group, left.Name, new UiRect(CardLeft + Margin, _y, width, Theme.ButtonHeight), left.Text, left.OnClick, left.Fill);
+            var r = UiKit.Button(Group, right.Name, new UiRect(CardLeft + Margin + width + RowGap, _y, width, Theme.ButtonHeight), right.Text, right.OnClick, right.Fill);
             _y += Theme.ButtonHeight + RowGap;
+            return (l, r);
         }
 
         public (SceneObject Root, SceneObject Card) Done()

@@ -14,7 +14,7 @@ public sealed class MainMenuScreen
         Menu = UiKit.Group(Root, "Main Panel");
 
         Title = UiKit.Label(Menu, "Title", new UiRect(0, 150, Theme.Width, 190), "Lattice Leap", Theme.TitleSize, Theme.Ink, bold: true);
-        UiKit.Label(Menu, "Subtitle", new UiRect(0, 340, Theme.Width, 80), "Jump every white piece off the board", Theme.BodySize, Theme.InkSoft);
+        UiKit.Label(Menu, "Subtitle", new UiRect(0, 340, Theme.Width, 80), "Jump every gold piece off the board", Theme.BodySize, Theme.InkSoft);
         UiKit.Image(Menu, "Title Board", new UiRect(420, 440, 240, 240), Color.White, Pictures.BoardDiagram(TitleBoard, null, TutorialScreens.DiagramSize));
 
         // One column between the title board and the links, its rows as tall as fit. Options and the

@@ -23,10 +23,10 @@ public sealed class TutorialScreens
     public TutorialScreens(Scene scene, TutorialFlow flow)
     {
         Page1 = Build(scene, 1, "Jump to remove",
-            "Drag a piece over a white piece next\nto it, onto the empty point behind.\nThe jumped piece leaves the board.",
+            "Drag a piece over a gold piece next\nto it, onto the empty point behind.\nThe jumped piece leaves the board.",
             "Next", flow.Next, flow.Close);
         Page2 = Build(scene, 2, "Win or lose",
-            "Clear every white piece to win.\nIf white pieces are left and no jump\nis possible, the level is lost.",
+            "Clear every gold piece to win.\nIf gold pieces are left and no jump\nis possible, the level is lost.",
             "Next", flow.Next, flow.Close);
         Page3 = Build(scene, 3, "Stuck? Get a hint",
             "A hint costs 10 coins and shows the\nnext move as an arrow. Close the ad\nafter a win to earn 10 coins.",

@@ -51,7 +51,7 @@ public sealed class HouseInterstitial(Scene scene, HouseAdSettings settings) : H
         UiKit.Image(root, "Ad Picture", new UiRect(390, 450, 300, 300), Theme.WhitePiece, Pictures.IconStar);
         UiKit.Label(root, "Ad Title", new UiRect(90, 770, 900, 120), "Lattice Leap", Theme.HeadingSize, Color.White, bold: true);
         UiKit.Label(root, "Ad Text", new UiRect(140, 900, 800, 150),
-            "Jump every white piece off the board.\nShare the game, or watch the solutions.", Theme.SmallSize, Theme.Paper);
+            "Jump every gold piece off the board.\nShare the game, or watch the solutions.", Theme.SmallSize, Theme.Paper);
         UiKit.Button(root, "Ad Store Button", UiKit.StackRow(240, 600, 1080, 0), "Get the game",
             () => Leave(Settings.Links.StorePage), fill: Theme.WhitePiece);
         UiKit.Button(root, "Ad Video Button", UiKit.StackRow(240, 600, 1080, 1), "Watch on YouTube",
