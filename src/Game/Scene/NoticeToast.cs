@@ -8,7 +8,8 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class NoticeToast(Scene scene) : INotice
 {
-    public const int SortOrder = 60;
+    // Above the focus ring too: a message is read, whatever has the focus.
+    public const int SortOrder = 110;
     public const float Seconds = 4f;
 
     /// <summary>Texts longer than this are broken into two lines, at the space nearest their middle.</summary>

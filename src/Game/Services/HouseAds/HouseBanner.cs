@@ -12,7 +12,8 @@ public sealed class HouseBanner : HouseAd, IBannerAd
     /// <summary>Reference units per ad point: the standard 320 x 50 banner becomes a 960 x 150 strip.</summary>
     public const float UnitsPerAdPoint = 3f;
 
-    public const int SortOrder = 5;
+    // Above every screen, the pause cover included, so it is never hidden; below the dialogs and the interstitial.
+    public const int SortOrder = 25;
 
     private readonly UiRect _rect;
     private SceneObject? _root;
