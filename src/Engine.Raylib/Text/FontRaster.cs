@@ -78,7 +78,6 @@ internal sealed unsafe class FontRaster
 
     private const int RowAlign = 64;
 
-    /// <summary>Everything but the font file's name, in the order <see cref="FontAtlasFile.Read"/> reads it back.</summary>
     /// <summary>The bytes of an image and its mipmaps, each level half the one before (at least 1 pixel).</summary>
     public static long MipChainBytes(int width, int height, int mipmaps, PixelFormat format)
     {

@@ -26,9 +26,9 @@ public sealed partial class GameController
         get
         {
             if (Screens.Current != GameScreen.Playing || Scene.Time.TimeScale == 0f || PauseMenu.gameIsPaused) return HeldMarks.None;
-            if (HeldPiece is { } held) return HeldMarks.For(BoardByName, new Move(held.GetDotNumber(), held.lastDotTouched));
+            if (HeldPiece is { } held) return HeldMarks.For(BoardOfPieces, new Move(held.GetDotNumber(), held.lastDotTouched));
             if (KeyHold.IsNone || !Lattice.IsPoint(KeyHold.From)) return HeldMarks.None;
-            return HeldMarks.For(BoardByName, KeyHold);
+            return HeldMarks.For(BoardOfPieces, KeyHold);
         }
     }
 
@@ -36,7 +36,7 @@ public sealed partial class GameController
     /// The same board as <see cref="CurrentBoard"/>, read through the piece objects' names (the object
     /// named for a point stands on it) so that asking every frame allocates nothing.
     /// </summary>
-    public Board BoardByName
+    public Board BoardOfPieces
     {
         get
         {

@@ -59,7 +59,7 @@ public sealed partial class GameController
     {
         get
         {
-            var board = BoardByName;
+            var board = BoardOfPieces;
             if (board.Blacks.Count != 1 || Solver.IsClearable(board)) return 0;
             for (var back = 1; back <= _undoBoards.Count; back++)
                 if (Solver.IsClearable(_undoBoards[^back])) return back;

@@ -43,7 +43,7 @@ public sealed class ClearableOffer : Component
 
     protected override void Update()
     {
-        var back = Screens.Current == GameScreen.Playing && DeadEndLine.Applies(_controller.BoardByName) ? _controller.MovesBackToClearable : 0;
+        var back = Screens.Current == GameScreen.Playing && DeadEndLine.Applies(_controller.BoardOfPieces) ? _controller.MovesBackToClearable : 0;
         Offered = back;
         if (_button.ActiveSelf != back > 0) _button.SetActive(back > 0);
         if (back == 0) return;

@@ -47,7 +47,7 @@ public sealed class DeadEndLine : Component
     protected override void Update()
     {
         // Read by name, so that asking every frame allocates nothing.
-        var shown = Screens.Current == GameScreen.Playing && Applies(_controller.BoardByName);
+        var shown = Screens.Current == GameScreen.Playing && Applies(_controller.BoardOfPieces);
         if (_line.ActiveSelf != shown) _line.SetActive(shown);
         if (shown) PlaceAboveBoard();
     }

@@ -81,7 +81,7 @@ public sealed class TargetMarks : Component
         if (Screens.Current != GameScreen.Playing || Scene.Time.TimeScale == 0f || PauseMenu.gameIsPaused) return -1;
         var world = camera.ScreenToWorld(pointer.Position);
         var positions = _controller.PointPositions;
-        var board = _controller.BoardByName;
+        var board = _controller.BoardOfPieces;
         for (var point = 0; point < positions.Count; point++)
         {
             if (Vector2.Distance(new Vector2(world.X, world.Y), positions[point]) > Templates.PieceAreaRadius) continue;

@@ -166,10 +166,10 @@ public sealed class TargetMarkTests : IDisposable
     {
         foreach (var move in SolutionLists.ByLevel[0])
         {
-            Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardByName);
+            Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardOfPieces);
             _game.Jump(move.From, move.To);
         }
-        Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardByName);
+        Assert.Equal(_game.Controller.CurrentBoard, _game.Controller.BoardOfPieces);
     }
 
     [Fact]
