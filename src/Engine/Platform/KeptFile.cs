@@ -39,7 +39,7 @@ public static class KeptFile
     }
 
     /// <summary>
-    /// Writes the file whole (<see cref="AtomicFile"/>), in place of anything at its path that is no regular
+    /// Writes the file whole (<see cref="AtomicFile"/>, not waiting for the disk), in place of anything at its path that is no regular
     /// file; a file that cannot be written is left unwritten.
     /// </summary>
     public static void Write(string path, string kind, string key, Action<BinaryWriter> write)
@@ -58,11 +58,12 @@ public static class KeptFile
             var bytes = content.GetBuffer().AsSpan(0, (int)content.Length);
             var seal = new byte[SealBytes];
             BinaryPrimitives.WriteUInt64LittleEndian(seal, XxHash3.HashToUInt64(bytes));
+            // Not waited for on the disk: the seal tells a torn file, and a first start writes a dozen.
             AtomicFile.Replace(path, output =>
             {
                 output.Write(content.GetBuffer(), 0, (int)content.Length);
                 output.Write(seal);
-            });
+            }, durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,8 +11,13 @@ namespace LatticeLeap.Engine.Desktop;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Writes the file at <paramref name="path"/> anew with what <paramref name="write"/> puts in it.</summary>
-    public static void Replace(string path, Action<Stream> write) => Replace(path, (output, _) => write(output));
+    /// <summary>
+    /// Writes the file at <paramref name="path"/> anew with what <paramref name="write"/> puts in it. A file
+    /// that tells a torn copy by itself (one with its own checksum) and is only ever a shortcut may be
+    /// written without waiting for the disk (<paramref name="durable"/> false): after a power cut it is
+    /// the old file, the new one or none, or one that fails its check.
+    /// </summary>
+    public static void Replace(string path, Action<Stream> write, bool durable = true) => Replace(path, (output, _) => write(output), durable);
 
     /// <summary>
     /// Writes the file anew; <paramref name="write"/> is also told which file is replaced. A symbolic link
@@ -21,7 +26,7 @@ public static class AtomicFile
     /// Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the file cannot
     /// be written; the old one is then as it was.
     /// </summary>
-    public static void Replace(string path, Action<Stream, string> write)
+    public static void Replace(string path, Action<Stream, string> write, bool durable = true)
     {
         var destination = Destination(path);
         if (PlainFile.KindOf(destination) == FileKind.Other)
@@ -32,7 +37,7 @@ public static class AtomicFile
             using (var output = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(output, destination);
-                output.Flush(flushToDisk: true);
+                output.Flush(flushToDisk: durable);
             }
             File.Move(temp, destination, overwrite: true);
         }
@@ -41,7 +46,7 @@ public static class AtomicFile
             TemporaryFile.TryDelete(temp);
             throw;
         }
-        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(destination))!);
+        if (durable) SyncFolder(Path.GetDirectoryName(Path.GetFullPath(destination))!);
     }
 
     /// <summary>The file that a symbolic link at <paramref name="path"/> names in the end, or the path itself.</summary>
