@@ -37,8 +37,22 @@ public sealed class FaultReport(ILog log, IDataFolder folder) : IDisposable
         Report(e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject.ToString()),
             thread.Name is { } name ? $"the thread \"{name}\"" : $"thread {thread.ManagedThreadId}");
         // Left alone, the runtime would abort the process with a signal and a dump of its own.
+        ExitNow();
+    }
+
+    /// <summary>
+    /// Ends the process from a thread other than the main one. The log is on disk already (every line is
+    /// written through), and a C exit would run the native libraries' own clean-up while the main thread
+    /// is still drawing with them, which crashes now and then; so on Linux and macOS the process ends there.
+    /// </summary>
+    private static void ExitNow()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) _exit(ExitCode);
         Environment.Exit(ExitCode);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern void _exit(int code);
 
     private void Report(Exception error, string where)
     {
