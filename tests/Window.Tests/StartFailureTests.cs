@@ -41,6 +41,33 @@ public sealed class StartFailureTests(VirtualDisplay display) : IDisposable
         AssertOneLineFailure(run, "No OpenGL library could be loaded");
     }
 
+    [Fact]
+    public async Task On_an_X_server_without_GLX_the_game_exits_with_one_line_naming_it()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var noGlx = new PrivateDisplay("-extension", "GLX");
+
+        var run = await Run(noGlx, null);
+
+        AssertOneLineFailure(run, $"The X display {noGlx.Name} offers no OpenGL (its X server has no GLX extension)");
+    }
+
+    /// <summary>Mesa told to offer less than the game needs, or rendering through the X server (as over SSH), which gives no 3.3 context.</summary>
+    [Theory]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "offers OpenGL 2.1, and the game draws with OpenGL 3.3")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "3.2", "offers OpenGL 3.2, and the game draws with OpenGL 3.3")]
+    [InlineData("LIBGL_ALWAYS_INDIRECT", "1", "OpenGL 3.3 is not available on the X display")]
+    public async Task Without_an_OpenGL_3_3_context_the_game_exits_with_one_line_naming_it(string setting, string value, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // A start that opened the window first: what it kept must not hide the change.
+        Assert.Equal(0, (await Run(display, null, "--frames", "2")).Code);
+
+        var run = await Run(display, start => start.Environment[setting] = value);
+
+        AssertOneLineFailure(run, expected);
+    }
+
     [Theory]
     [InlineData("main", "the main thread")]
     [InlineData("worker", "the thread \"Deliberate error\"")]

@@ -3,8 +3,10 @@ using System.Runtime.InteropServices;
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
-/// What the window needs on Linux before raylib may try to open it: an X display that answers and an
-/// OpenGL library that loads. Without either, raylib does not fail but crashes inside window creation.
+/// What the window needs on Linux before raylib may try to open it: an X display that answers, an
+/// OpenGL library that loads, and an OpenGL 3.3 context that the display can make (an X server without
+/// GLX, as over SSH or in some VNC servers, or an older driver makes none). Without any of them, raylib
+/// does not fail but crashes inside window creation.
 /// The check's connection to the display stays open until the window is open: an X server resets
 /// itself when its last client leaves (a bare Xvfb, or one started just for the game), and the window
 /// library, connecting while it does, would fail and take raylib down with it.
@@ -13,6 +15,9 @@ internal static unsafe class DisplayCheck
 {
     private static nint _x11;
     private static nint _connection;
+    private static string? _display;
+    private static nint _gl;
+    private static string? _glName;
 
     // The names the window library itself tries, in its order.
     private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
@@ -42,8 +47,46 @@ internal static unsafe class DisplayCheck
             NativeLibrary.Free(x11);
             return $"The X display {display} cannot be reached (DISPLAY={display}).";
         }
-        (_x11, _connection) = (x11, connection);
+        (_x11, _connection, _display) = (x11, connection, display);
         return null;
+    }
+
+    /// <summary>
+    /// Null when the display that <see cref="Problem()"/> found can make the window's OpenGL context, else
+    /// one line that names what is missing. Asked apart from the rest, so that the start-up work can run
+    /// beside it. Loading the driver to ask costs a returning player's start about a tenth, so once the
+    /// window has opened the answer is kept in <paramref name="cacheFolder"/> for the same display, X
+    /// server, GL library and GL settings, and a later start on the same ones does not ask again.
+    /// </summary>
+    public static string? ContextProblem(string? cacheFolder)
+    {
+        if (_connection == 0 || _gl == 0) return null;
+        try
+        {
+            if (GlContextCheck.ExtensionProblem(_connection, _gl, _display!) is { } noGlx) return noGlx;
+            var key = GlContextCheck.KeyOf(_x11, _connection, _display!, _glName!);
+            var kept = cacheFolder is null ? null : Path.Combine(cacheFolder, ContextVerdictFile);
+            if (kept is not null && KeptFile.Read(kept, ContextVerdictKind, key, _ => true)) return null;
+            var problem = GlContextCheck.DriverProblem(_x11, _connection, _gl, _display!);
+            _verdictToKeep = problem is null && kept is not null ? (kept, key) : null;
+            return problem;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A GL library without GLX's calls: the window library finds out for itself.
+            return null;
+        }
+    }
+
+    private const string ContextVerdictFile = "opengl-context.check";
+    private const string ContextVerdictKind = "LatticeLeap OpenGL 3.3 context 1";
+    private static (string Path, string Key)? _verdictToKeep;
+
+    /// <summary>The window opened: a context check made for it this time is kept for later starts.</summary>
+    public static void KeepContextVerdict()
+    {
+        if (_verdictToKeep is var (path, key)) KeptFile.Write(path, ContextVerdictKind, key, _ => { });
+        _verdictToKeep = null;
     }
 
     /// <summary>Closes the check's connection to the display; called once the window has its own.</summary>
@@ -53,7 +96,7 @@ internal static unsafe class DisplayCheck
         var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
         close(_connection);
         NativeLibrary.Free(_x11);
-        (_x11, _connection) = (0, 0);
+        (_x11, _connection, _display) = (0, 0, null);
     }
 
     private static string? GlProblem()
@@ -61,7 +104,9 @@ internal static unsafe class DisplayCheck
         // Left loaded: the window library loads the same one straight after.
         foreach (var name in GlLibraries)
         {
-            if (NativeLibrary.TryLoad(name, out _)) return null;
+            if (!NativeLibrary.TryLoad(name, out _gl)) continue;
+            _glName = name;
+            return null;
         }
         return $"No OpenGL library could be loaded ({string.Join(", ", GlLibraries)}); install an OpenGL driver (Debian: libgl1 and libgl1-mesa-dri).";
     }

@@ -24,6 +24,7 @@ internal static class GameWindow
         {
             if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
             icons = beside();
+            if (DisplayCheck.ContextProblem(options.CacheFolder) is { } noContext) throw new WindowUnavailableException(noContext);
             var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
             Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
         }
@@ -33,6 +34,7 @@ internal static class GameWindow
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened, although a display and an OpenGL library were found.");
+        DisplayCheck.KeepContextVerdict();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // Lines and shapes are drawn with either winding; 2D needs no face culling.

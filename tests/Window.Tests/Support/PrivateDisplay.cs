@@ -1,4 +1,4 @@
 namespace LatticeLeap.Window.Tests.Support;
 
-/// <summary>A virtual screen of the tests' own, which a test may stop and start again.</summary>
-public sealed class PrivateDisplay() : VirtualDisplay([]);
+/// <summary>A virtual screen of the tests' own, started with extra server arguments, which a test may also stop and start again.</summary>
+public sealed class PrivateDisplay(params string[] serverArguments) : VirtualDisplay(serverArguments);
