@@ -40,6 +40,13 @@ public sealed class ComfortWindowTests(VirtualDisplay display)
         player.PressBack();
         player.Click("Records Button");
         player.Look("records-text-150");
+        player.PressBack();
+        player.Click("Fresh Boards Button");
+        player.Look("fresh-boards-text-150");
+        player.PressBack();
+        player.Click("Options Button");
+        player.Click("Reset Progress Button");
+        player.Look("reset-text-150");
     }
 
     [Fact]
