@@ -72,6 +72,33 @@ public sealed class FreshBoardsWindowTests(VirtualDisplay display)
         Looks.Pieces(opened, player.Twin);
     }
 
+    [Fact]
+    public void In_a_wide_window_a_fresh_board_keeps_its_code_on_the_card_beside_the_board()
+    {
+        using var player = OnFreshBoards("fresh-wide", 960, 540);
+        var screen = player.Look("fresh-boards");
+        Looks.Face(screen, player.Twin, "Fresh Boards Back Button");
+
+        player.Click("Daily Board Button");
+        var board = player.Look("daily-board");
+        Looks.Pieces(board, player.Twin);
+        Written(board, player.Twin, "Board Code Text", Color.Lerp(player.Twin.Background, Color.White, Theme.HudCard.A));
+        player.Click("Copy Code Button");
+        Assert.Equal(player.Twin.Widgets.Controller.Fresh!.Code, player.Twin.Host.Clipboard.Text);
+    }
+
+    /// <summary>
+    /// The game on its fresh boards' screen. The window's day is the machine's, and the twin is put on it:
+    /// boards of a grade come from a seed of each run, but the board of the day is the window's and the twin's alike.
+    /// </summary>
+    private Player OnFreshBoards(string name, int width, int height)
+    {
+        var player = Player.Start(display, name, width, height);
+        player.Twin.Host.Calendar.Today = DateOnly.FromDateTime(DateTime.Now);
+        player.Click("Fresh Boards Button");
+        return player;
+    }
+
     /// <summary>A label with text on it: enough of its rectangle is no longer the colour behind it.</summary>
     private static void Written(Screenshot shot, GameTwin twin, string objectName, Color behind)
     {

@@ -8,6 +8,9 @@ public sealed class HintRestartLine : Component
 {
     public const string Text = "Back to the start: the hint follows the level's solution";
 
+    /// <summary>On a fresh board, which has no book: the solver found no way on from where it was.</summary>
+    public const string FreshText = "Back to the start: there was no way on from there";
+
     // Below the board, above the pause and hint buttons, in a tall window.
     private static readonly UiRect TallRect = new(20, 1464, 1040, 60);
     private const float FontSize = 36f;
@@ -25,7 +28,11 @@ public sealed class HintRestartLine : Component
         _text = UiKit.Label(gameplayCanvas, "Hint Restart Line", TallRect, Text, FontSize, Theme.Ink, bold: true);
         _line = _text.Owner;
         _line.SetActive(false);
-        controller.LevelRestartedForHint += () => _line.SetActive(true);
+        controller.LevelRestartedForHint += () =>
+        {
+            _text.Text = controller.Fresh is null ? Text : FreshText;
+            _line.SetActive(true);
+        };
     }
 
     protected override void Update()

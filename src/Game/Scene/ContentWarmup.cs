@@ -5,9 +5,9 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// What the game makes ahead of need: the pictures of the first screen, which a host paints (or reads back
-/// from an earlier run) while the window opens so the first frame finds them ready, and the sounds, made
-/// once that frame is shown, since nothing sounds before a press, as are the fresh boards. Every other picture is painted when it
-/// is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
+/// from an earlier run) while the window opens so the first frame finds them ready, and the sounds and
+/// the fresh boards, made once that frame is shown, since nothing needs them before a press. Every other
+/// picture is painted when it is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
 /// waits for it.
 /// </summary>
 public static class ContentWarmup

@@ -134,6 +134,7 @@ public sealed class FreshBoardsFlowTests : IDisposable
         var to = _game.Controller.PointPositions[move.To];
         Assert.Equal(new Vector3(to.X, to.Y, 0f), Arrow!.Require<LineRenderer>().GetPosition(1));
         Assert.Equal(LevelData.StartingCoins - 10, SaveSystem.LoadCompleteLevels()!.coins);
+        Assert.Equal(HintRestartLine.FreshText, _game.Scene.Find("Hint Restart Line")!.Require<UiText>().Text);
     }
 
     [Fact]
