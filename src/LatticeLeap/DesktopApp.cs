@@ -25,14 +25,19 @@ public static class DesktopApp
         var missingHome = Environment.GetEnvironmentVariable("HOME");
         var mendedHome = HomeVariable.MendMissing();
         var folder = new DesktopDataFolder(DataFolderName, options.DataDir);
-        var log = new FileLog(folder);
+        // Start-up work kept for later runs (painted pictures, fonts) and the log have places of their own,
+        // except in a folder given on the command line, which holds everything.
+        var cacheFolder = new DesktopDataFolder(DataFolderName, options.DataDir, DesktopFolderKind.Cache);
+        var logFolder = new DesktopDataFolder(DataFolderName, options.DataDir, DesktopFolderKind.Logs);
+        var moved = EarlierPlaces.Move(folder, cacheFolder, logFolder);
+        var log = new FileLog(logFolder);
         if (mendedHome is not null) log.Write($"HOME names no folder ({missingHome}); the account's home {mendedHome} is used.");
+        if (moved is not null) log.Write(moved);
         using var running = ClaimDataFolder(folder, log);
         if (running is null) return 1;
-        using var faults = new FaultReport(log, folder);
+        using var faults = new FaultReport(log, logFolder);
         faults.HookThreads();
-        // Start-up work kept for later runs (painted pictures, fonts) lives beside the player's files.
-        var cache = folder.Path is { } data ? Path.Combine(data, "cache") : null;
+        var cache = cacheFolder.Path;
         try
         {
             var preferences = new FilePreferences(folder, log);

@@ -40,7 +40,8 @@ public sealed class DataFolderWindowTests(VirtualDisplay display) : IDisposable
         {
             "--data-dir names a file" => (new[] { "--data-dir", file }, new Dictionary<string, string>(), file),
             "--data-dir lies inside a file" => (["--data-dir", Path.Combine(file, "saves")], [], Path.Combine(file, "saves")),
-            _ => (Array.Empty<string>(), new Dictionary<string, string> { ["XDG_DATA_HOME"] = file }, Path.Combine(file, "LatticeLeap")),
+            // The log has a place of its own, named by the same file here.
+            _ => (Array.Empty<string>(), new Dictionary<string, string> { ["XDG_DATA_HOME"] = file, ["XDG_STATE_HOME"] = file, ["XDG_CACHE_HOME"] = file }, Path.Combine(file, "LatticeLeap")),
         };
 
         var (code, output, shot) = Run(arguments, environment, "blocked");

@@ -29,6 +29,8 @@ public sealed class MissingHomeWindowTests(VirtualDisplay display) : IDisposable
         game.WorkingDirectory = started;
         game.Environment["HOME"] = _scratch.File("no such home");
         game.Environment.Remove("XDG_DATA_HOME");
+        game.Environment.Remove("XDG_STATE_HOME");
+        game.Environment.Remove("XDG_CACHE_HOME");
         // The display's key, when it is kept in the home folder, would be covered as well: the game gets a copy.
         var key = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".Xauthority");
         if (!game.Environment.ContainsKey("XAUTHORITY") && File.Exists(key))
@@ -41,8 +43,8 @@ public sealed class MissingHomeWindowTests(VirtualDisplay display) : IDisposable
 
         Assert.True(code == 0, $"Exit code {code}. Output:\n{output}");
         var dataFolder = Path.Combine(standIn, ".local", "share", DesktopApp.DataFolderName);
-        var log = Path.Combine(dataFolder, "log.txt");
-        Assert.True(File.Exists(log), $"No log in {Path.Combine(accountHome, ".local", "share", DesktopApp.DataFolderName)}. Output:\n{output}");
+        var log = Path.Combine(standIn, ".local", "state", DesktopApp.DataFolderName, "log.txt");
+        Assert.True(File.Exists(log), $"No log in {Path.Combine(accountHome, ".local", "state", DesktopApp.DataFolderName)}. Output:\n{output}");
         Assert.Contains(File.ReadLines(log), line => line.Contains(RaylibHost.RunningLogPrefix));
         Assert.True(File.Exists(Path.Combine(dataFolder, "preferences.txt")), "The start was not counted in the data folder.");
         Assert.DoesNotContain("Progress will not be kept", output);

@@ -116,6 +116,58 @@ public sealed class DesktopDataFolderTests
         Assert.True(expected == path, $"{what}: {path ?? "no folder"}");
     }
 
+    public static TheoryData<string, DesktopFolderKind, string?, string> Kinds() => new()
+    {
+        // system, kind, the XDG variable of that kind (null: unset), the folder under the home "/home/p"
+        { "Linux", DesktopFolderKind.Cache, null, "/home/p/.cache/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Cache, "/srv/cache", "/srv/cache/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Cache, "relative/cache", "/home/p/.cache/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Logs, null, "/home/p/.local/state/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Logs, "/srv/state", "/srv/state/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Logs, "", "/home/p/.local/state/LatticeLeap" },
+        { "Linux", DesktopFolderKind.Data, null, "/home/p/.local/share/LatticeLeap" },
+        { "OSX", DesktopFolderKind.Cache, "/srv/cache", "/home/p/Library/Caches/LatticeLeap" },
+        { "OSX", DesktopFolderKind.Logs, "/srv/state", "/home/p/Library/Logs/LatticeLeap" },
+        { "OSX", DesktopFolderKind.Data, null, "/home/p/Library/Application Support/LatticeLeap" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void The_cache_and_the_log_have_the_places_the_system_keeps_them_in(string system, DesktopFolderKind kind, string? xdg, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var home = Directory.CreateTempSubdirectory("latticeleap-home-").FullName;
+        try
+        {
+            var variables = new Dictionary<string, string?>
+            {
+                ["HOME"] = home,
+                [kind switch { DesktopFolderKind.Cache => "XDG_CACHE_HOME", DesktopFolderKind.Logs => "XDG_STATE_HOME", _ => "XDG_DATA_HOME" }] = xdg,
+            };
+
+            var path = DesktopDataFolder.DefaultPath("LatticeLeap", OSPlatform.Create(system.ToUpperInvariant()), name => variables.GetValueOrDefault(name), () => null, kind);
+
+            Assert.Equal(expected.Replace("/home/p", home, StringComparison.Ordinal), path);
+        }
+        finally
+        {
+            Directory.Delete(home);
+        }
+    }
+
+    [Theory]
+    [InlineData(DesktopFolderKind.Data, "")]
+    [InlineData(DesktopFolderKind.Cache, "cache")]
+    [InlineData(DesktopFolderKind.Logs, "")]
+    public void A_given_folder_holds_everything_with_the_cache_in_its_own_folder_as_the_one_Windows_folder_does(DesktopFolderKind kind, string below)
+    {
+        var given = Path.Combine(Path.GetTempPath(), "given");
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+
+        Assert.Equal(Path.Combine(given, below), new DesktopDataFolder("LatticeLeap", given, kind).Path);
+        Assert.Equal(Path.Combine(windows, "LatticeLeap", below), DesktopDataFolder.DefaultPath("LatticeLeap", OSPlatform.Windows, _ => null, () => null, kind));
+    }
+
     [Fact]
     public void On_macos_with_no_home_the_folder_is_none_and_everything_that_uses_it_goes_on_and_says_why()
     {

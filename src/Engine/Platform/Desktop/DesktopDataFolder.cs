@@ -3,17 +3,36 @@ using System.Runtime.InteropServices;
 
 namespace LatticeLeap.Engine.Desktop;
 
+/// <summary>What a folder of the application holds, which decides where the system keeps it.</summary>
+public enum DesktopFolderKind
+{
+    /// <summary>The player's own files: progress and settings.</summary>
+    Data,
+
+    /// <summary>Work kept to make later starts quicker, which may be deleted at any time.</summary>
+    Cache,
+
+    /// <summary>The log.</summary>
+    Logs,
+}
+
 /// <summary>
-/// The per-user folder of an application: the folder given on the command line, or the operating
-/// system's place for application data plus the application's folder name. Always absolute: a home folder that is missing is
-/// replaced by the account's own, and with neither there is no folder at all. It is made when first used.
+/// A per-user folder of an application: the folder given on the command line, or the operating
+/// system's place for that kind of file plus the application's folder name. A given folder holds every
+/// kind (the cache in its "cache" folder), as does the one folder on Windows; Linux and macOS keep the
+/// cache and the log in their own places. Always absolute: a home folder that is missing is replaced by
+/// the account's own, and with neither there is no folder at all. It is made when first used.
 /// </summary>
 public sealed class DesktopDataFolder : IDataFolder
 {
+    /// <summary>The cache's folder inside a folder that holds everything.</summary>
+    public const string CacheFolderName = "cache";
+
     private readonly string? _noPath;
 
-    public DesktopDataFolder(string appFolderName, string? overridePath = null)
-        : this(overridePath, () => DefaultPath(appFolderName))
+    public DesktopDataFolder(string appFolderName, string? overridePath = null, DesktopFolderKind kind = DesktopFolderKind.Data)
+        : this(overridePath is not null && kind == DesktopFolderKind.Cache ? System.IO.Path.Combine(overridePath, CacheFolderName) : overridePath,
+            () => DefaultPath(appFolderName, kind))
     {
     }
 
@@ -69,31 +88,47 @@ public sealed class DesktopDataFolder : IDataFolder
         }
     }
 
-    /// <summary>Where the application keeps its files when no folder is given; null when the system names no home.</summary>
-    public static string? DefaultPath(string appFolderName) =>
-        DefaultPath(appFolderName, ThisSystem(), Environment.GetEnvironmentVariable, AccountHome.Find);
+    /// <summary>Where the application keeps its files of <paramref name="kind"/> when no folder is given; null when the system names no home.</summary>
+    public static string? DefaultPath(string appFolderName, DesktopFolderKind kind = DesktopFolderKind.Data) =>
+        DefaultPath(appFolderName, ThisSystem(), Environment.GetEnvironmentVariable, AccountHome.Find, kind);
 
     /// <summary>
     /// The default folder on <paramref name="system"/> as found from <paramref name="variable"/> (the
     /// environment) and <paramref name="accountHome"/> (the home the system's user list gives this account).
     /// </summary>
-    public static string? DefaultPath(string appFolderName, OSPlatform system, Func<string, string?> variable, Func<string?> accountHome)
+    public static string? DefaultPath(string appFolderName, OSPlatform system, Func<string, string?> variable, Func<string?> accountHome,
+        DesktopFolderKind kind = DesktopFolderKind.Data)
     {
-        string? root;
         if (system == OSPlatform.Windows)
         {
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (!IsAbsolute(local)) return null;
+            var folder = System.IO.Path.Combine(local, appFolderName);
+            return kind == DesktopFolderKind.Cache ? System.IO.Path.Combine(folder, CacheFolderName) : folder;
         }
-        else if (system == OSPlatform.OSX)
+        string? root;
+        if (system == OSPlatform.OSX)
         {
-            root = Home(variable, accountHome) is { } home ? System.IO.Path.Combine(home, "Library", "Application Support") : null;
+            string[] place = kind switch
+            {
+                DesktopFolderKind.Cache => ["Library", "Caches"],
+                DesktopFolderKind.Logs => ["Library", "Logs"],
+                _ => ["Library", "Application Support"],
+            };
+            root = Home(variable, accountHome) is { } home ? System.IO.Path.Combine([home, .. place]) : null;
         }
         else
         {
+            var (name, place) = kind switch
+            {
+                DesktopFolderKind.Cache => ("XDG_CACHE_HOME", new[] { ".cache" }),
+                DesktopFolderKind.Logs => ("XDG_STATE_HOME", [".local", "state"]),
+                _ => ("XDG_DATA_HOME", [".local", "share"]),
+            };
             // XDG: an empty or relative value is invalid and must be ignored.
-            var xdg = variable("XDG_DATA_HOME");
+            var xdg = variable(name);
             root = IsAbsolute(xdg) ? xdg
-                : Home(variable, accountHome) is { } home ? System.IO.Path.Combine(home, ".local", "share")
+                : Home(variable, accountHome) is { } home ? System.IO.Path.Combine([home, .. place])
                 : null;
         }
         return IsAbsolute(root) ? System.IO.Path.Combine(root, appFolderName) : null;
