@@ -49,10 +49,10 @@ public sealed class GameplayScreen
         UiKit.Label(HelpButton, "Hint Price", new UiRect(908, 1540, 64, 150), (-HintPrice).ToString(), Theme.SmallSize, Theme.Ink,
             TextAlign.Left, bold: true);
 
-        // Between the level and coin cards, above the board.
+        // Between the level and coin cards, clear of both, above the board.
         HistoryGroup = UiKit.Group(Root, "History Group");
-        UndoButton = UiKit.IconButton(HistoryGroup, "Undo Button", new UiRect(385, 96, 140, 140), Pictures.IconUndo, controller.Commanded(() => controller.Undo()));
-        RedoButton = UiKit.IconButton(HistoryGroup, "Redo Button", new UiRect(555, 96, 140, 140), Pictures.IconRedo, controller.Commanded(() => controller.Redo()));
+        UndoButton = UiKit.IconButton(HistoryGroup, "Undo Button", new UiRect(375, 101, 120, 120), Pictures.IconUndo, controller.Commanded(() => controller.Undo()));
+        RedoButton = UiKit.IconButton(HistoryGroup, "Redo Button", new UiRect(525, 101, 120, 120), Pictures.IconRedo, controller.Commanded(() => controller.Redo()));
         Root.AddComponent<HistoryButtons>().Bind(controller, UndoButton, RedoButton);
 
         Root.SetActive(false);
