@@ -45,4 +45,27 @@ public sealed class FontRasterTests
         Assert.InRange(layout.Height, bottom, bottom + 64);
         Assert.All(layout.Recs, r => Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= layout.Width && r.Y + r.Height <= layout.Height));
     }
+
+    /// <summary>A pipe where a font file should be: the raster is none, at once, and the system's font serves.</summary>
+    [Fact]
+    public async Task A_pipe_in_place_of_the_font_file_is_never_opened()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateTempSubdirectory("latticeleap-font-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "Inter-Regular.ttf");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
+
+            var (raster, outlines) = await Task.Run(() => (FontRaster.Rasterise(pipe, 32, 2, Ascii), SystemFonts.HasTrueTypeOutlines(pipe)))
+                .WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Null(raster);
+            Assert.False(outlines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -101,6 +101,70 @@ public sealed class SystemWebOpenerTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    /// <summary>
+    /// A program of the opener's name in the game's own folder (the tests' here) is never run: the one on
+    /// PATH is. PATH gains a folder with only that uniquely named program for the test, which no other test runs.
+    /// </summary>
+    [Fact]
+    public void A_bare_opener_name_is_found_on_the_path_and_never_in_the_games_own_folder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var name = "lattice-opener-" + Guid.NewGuid().ToString("N");
+        var onPath = Directory.CreateDirectory(_folder.File("bin")).FullName;
+        var planted = Path.Combine(AppContext.BaseDirectory, name);
+        WriteScript(Path.Combine(onPath, name), $"echo path > '{_record}'");
+        WriteScript(planted, $"echo planted > '{_record}'");
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", onPath + Path.PathSeparator + path);
+        try
+        {
+            Assert.True(new SystemWebOpener(_log, name).Open("https://example.com/"));
+            Assert.Equal(["path"], ReadRecord());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            File.Delete(planted);
+        }
+    }
+
+    /// <summary>A descriptor a native library opened without close-on-exec (as the sound server's shared memory is) stays with the game.</summary>
+    [Fact]
+    public void The_opener_gets_none_of_the_games_open_files()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var marker = _folder.File("open-in-the-game");
+        File.WriteAllText(marker, "");
+        var fd = open(marker, 0);
+        Assert.True(fd > 2);
+        try
+        {
+            var opener = Script("list-fds.sh", $"for f in /proc/$$/fd/*; do readlink \"$f\"; done > '{_record}.part'; mv '{_record}.part' '{_record}'");
+
+            Assert.True(new SystemWebOpener(_log, opener).Open("https://example.com/"));
+
+            var open = ReadRecord();
+            Assert.NotEmpty(open);
+            Assert.DoesNotContain(marker, open);
+        }
+        finally
+        {
+            _ = close(fd);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int open([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int close(int fd);
+
+    private static void WriteScript(string path, string body)
+    {
+        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
     private string Script(string name, string body)
     {
         var path = _folder.File(name);

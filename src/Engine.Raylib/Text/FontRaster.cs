@@ -1,3 +1,4 @@
+using LatticeLeap.Engine.Desktop;
 using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
@@ -27,13 +28,20 @@ internal sealed unsafe class FontRaster
         _atlas = atlas;
     }
 
+    /// <summary>Far larger than any font file with the glyphs a game text needs.</summary>
+    private const int MaxFontFileBytes = 64 << 20;
+
     /// <summary>The face in <paramref name="path"/> at <paramref name="size"/> pixels, or null when it cannot be read.</summary>
     public static FontRaster? Rasterise(string path, int size, int padding, int[] codepoints)
     {
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            // Only a plain file: a pipe of that name would hold the start up.
+            using var stream = PlainFile.OpenRead(path);
+            if (stream is null || stream.Length > MaxFontFileBytes) return null;
+            file = new byte[stream.Length];
+            stream.ReadExactly(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using LatticeLeap.Engine.Desktop;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
@@ -31,7 +32,8 @@ internal static class SystemFonts
 
     private static string? FontConfigMatch(string pattern)
     {
-        var start = new ProcessStartInfo("fc-match")
+        if (HelperProgram.Find("fc-match") is not { } fcMatch) return null;
+        var start = new ProcessStartInfo(fcMatch)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -40,7 +42,7 @@ internal static class SystemFonts
         foreach (var argument in new[] { "-f", "%{file}", pattern }) start.ArgumentList.Add(argument);
         try
         {
-            using var process = Process.Start(start);
+            using var process = HelperProgram.Start(start);
             if (process is null) return null;
             // The answer is one short line, so the pipe cannot fill up while waiting.
             if (!process.WaitForExit(3000))
@@ -68,8 +70,8 @@ internal static class SystemFonts
         Span<byte> tag = stackalloc byte[4];
         try
         {
-            using var file = File.OpenRead(path);
-            if (file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
+            using var file = PlainFile.OpenRead(path);
+            if (file is null || file.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,7 +20,7 @@ public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?
 
     private readonly string _opener = opener ?? DefaultOpener();
     private readonly Func<Scene?> _scene = scene ?? (() => Scene.HasCurrent ? Scene.Current : null);
-    private readonly Func<ProcessStartInfo, Process?> _launch = launch ?? Process.Start;
+    private readonly Func<ProcessStartInfo, Process?> _launch = launch ?? HelperProgram.Start;
 
     /// <summary>The watch over the last opener started, done once its verdict is in (tests wait for it).</summary>
     internal Task Watching { get; private set; } = Task.CompletedTask;
@@ -33,9 +33,15 @@ public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?
             log.Write($"Refused to open \"{address}\": only http, https and mailto addresses are opened.");
             return false;
         }
-        var start = new ProcessStartInfo(_opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
         var scene = _scene();
+        if (HelperProgram.Find(_opener) is not { } program)
+        {
+            log.Write($"Could not open {uri.AbsoluteUri}: {_opener} is not on the PATH.");
+            TellThePlayer(uri, scene);
+            return false;
+        }
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
             if (_launch(start) is { } process)
@@ -55,7 +61,7 @@ public sealed class SystemWebOpener(ILog log, string? opener = null, Func<Scene?
     }
 
     public static string DefaultOpener() =>
-        OperatingSystem.IsWindows() ? "explorer.exe"
+        OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "explorer.exe")
         : OperatingSystem.IsMacOS() ? "open"
         : "xdg-open";
 
