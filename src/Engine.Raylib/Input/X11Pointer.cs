@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
@@ -48,12 +49,15 @@ internal sealed unsafe class X11Pointer : IPointerFeed
             log.Write("The X display could not be opened for pointer input; a press and release that arrive together may be missed.");
             return null;
         }
-        var window = FindWindow(display, (nuint)Environment.ProcessId);
+        var window = OwnWindow(display);
         if (window != 0) return new X11Pointer(display, window);
         Xlib.XCloseDisplay(display);
         log.Write("The game's X window was not found; a press and release that arrive together may be missed.");
         return null;
     }
+
+    /// <summary>The common desktop values: no system setting is read here.</summary>
+    public DoubleClickLimits DoubleClick => DoubleClickLimits.Desktop;
 
     public bool ReadInto(PointerQueue queue)
     {
@@ -90,18 +94,24 @@ internal sealed unsafe class X11Pointer : IPointerFeed
     private static Vector2 Scaled(int x, int y) => new Vector2(x, y) / GameWindow.Density;
 
     /// <summary>
-    /// The window that this process shows, found by the process id that its windowing library sets on
-    /// it, anywhere under the root (a window manager puts it inside a frame).
+    /// The X window of raylib's window. raylib hands out its windowing library's record of the window
+    /// rather than the X id, and that library's lookup is not exported, so the id is read from the
+    /// record. Other programs may show windows with this process's id (containers repeat ids on one
+    /// server), so the id is the only sure way to the game's own window. It is taken only when the X
+    /// server knows it as a window of this process, so a different library build finds nothing
+    /// rather than a wrong window.
     /// </summary>
-    private static nuint FindWindow(IntPtr display, nuint pid)
+    private static nuint OwnWindow(IntPtr display)
     {
+        var record = Raylib.GetWindowHandle();
+        if (record == null) return 0;
+        var window = *(nuint*)((byte*)record + WindowIdOffset);
         var pidAtom = Xlib.XInternAtom(display, "_NET_WM_PID", 0);
-        // Other programs' windows may go away during the search; their errors are no concern of ours,
-        // and Xlib's own handler would end the process on them.
+        // A value that names no window gives an error, which Xlib's own handler would end the process on.
         var previous = Xlib.XSetErrorHandler(&IgnoreError);
         try
         {
-            return Search(display, Xlib.XDefaultRootWindow(display), pidAtom, pid);
+            return PidOf(display, window, pidAtom) == (nuint)Environment.ProcessId ? window : 0;
         }
         finally
         {
@@ -110,21 +120,8 @@ internal sealed unsafe class X11Pointer : IPointerFeed
         }
     }
 
-    private static nuint Search(IntPtr display, nuint window, nuint pidAtom, nuint pid)
-    {
-        if (PidOf(display, window, pidAtom) == pid) return window;
-        if (Xlib.XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return 0;
-        try
-        {
-            for (var i = 0; i < count; i++)
-                if (Search(display, children[i], pidAtom, pid) is not 0 and var found) return found;
-            return 0;
-        }
-        finally
-        {
-            if (children is not null) Xlib.XFree(children);
-        }
-    }
+    /// <summary>Where GLFW 3.4, as built into raylib 5.5 for Linux, keeps the X id in its window record.</summary>
+    private const int WindowIdOffset = 864;
 
     private static nuint PidOf(IntPtr display, nuint window, nuint pidAtom)
     {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
-/// <summary>The few Xlib calls and event fields that <see cref="X11Pointer"/> uses (64-bit layouts).</summary>
+/// <summary>The few Xlib calls and event fields that the backend uses (64-bit layouts).</summary>
 internal static unsafe class Xlib
 {
     private const string Library = "libX11.so.6";
@@ -40,10 +40,8 @@ internal static unsafe class Xlib
 
     [DllImport(Library)] public static extern IntPtr XOpenDisplay(byte* name);
     [DllImport(Library)] public static extern int XCloseDisplay(IntPtr display);
-    [DllImport(Library)] public static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(Library)] public static extern int XDefaultScreen(IntPtr display);
     [DllImport(Library)] public static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
-    [DllImport(Library)] public static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
     [DllImport(Library)]
     public static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, long offset, long length, int delete, nuint type,
         out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);

@@ -31,13 +31,17 @@ public sealed class Player : IDisposable
 
     /// <summary>
     /// Starts the game in a window of <paramref name="width"/> x <paramref name="height"/> screen units
-    /// (pixels times <paramref name="density"/>), its twin at the same size, and waits for the first frame.
+    /// (pixels times <paramref name="density"/>), its twin at the same size, and waits for the first frame;
+    /// <paramref name="started"/> runs as soon as the game's process is there, before its window opens.
+    /// The game is the one built next to the tests unless <paramref name="game"/> names another build.
     /// </summary>
-    public static Player Start(VirtualDisplay display, string name, int width, int height, bool adsFail = false, int density = 1)
+    public static Player Start(VirtualDisplay display, string name, int width, int height, bool adsFail = false, int density = 1,
+        Action<GameSession>? started = null, IGameProgram? game = null)
     {
         string[] arguments = adsFail ? ["--size", $"{width}x{height}", "--ads", "fail"] : ["--size", $"{width}x{height}"];
         var twin = new GameTwin(new Vector2(width, height), new GameOptions { AdsFail = adsFail }, density);
-        var window = GameSession.Start(display, arguments);
+        var window = GameSession.Start(game ?? BuiltGame.Instance, display, arguments);
+        started?.Invoke(window);
         _ = window.WindowId;
         return new Player(window, twin, density, ShotFolder.Fresh(name));
     }

@@ -6,7 +6,8 @@ namespace LatticeLeap.Window.Tests.Support;
 
 /// <summary>
 /// What the tests ask of an X server directly, through Xlib: the desktop's density setting, the
-/// close request a window manager sends when the player closes a window, and what a window shows.
+/// close request a window manager sends when the player closes a window, what a window shows, and
+/// another program's window.
 /// </summary>
 internal static class Xlib
 {
@@ -94,6 +95,45 @@ internal static class Xlib
         return rgba;
     }
 
+    /// <summary>The one child window of <paramref name="window"/>.</summary>
+    public static nuint OnlyChild(string display, nuint window) => WithDisplay(display, connection =>
+    {
+        if (XQueryTree(connection, window, out _, out _, out var children, out var count) == 0)
+            throw new InvalidOperationException($"The children of window {window} could not be listed.");
+        try
+        {
+            if (count != 1) throw new InvalidOperationException($"Window {window} has {count} children, not one.");
+            return (nuint)Marshal.ReadIntPtr(children);
+        }
+        finally
+        {
+            XFree(children);
+        }
+    });
+
+    /// <summary>
+    /// Shows a small window of another client that carries <paramref name="processId"/> as its
+    /// _NET_WM_PID, as a program in another container with the same process id would; it stays until
+    /// the result is disposed.
+    /// </summary>
+    public static IDisposable WindowWithProcessId(string display, int processId)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) throw new InvalidOperationException($"Could not connect to X display {display}.");
+        var window = XCreateSimpleWindow(connection, XDefaultRootWindow(connection), 0, 0, 64, 64, 0, 0, 0);
+        // A 32-bit property goes to Xlib as C longs.
+        var pid = BitConverter.GetBytes((long)processId);
+        XChangeProperty(connection, window, XInternAtom(connection, "_NET_WM_PID", 0), XInternAtom(connection, "CARDINAL", 0), 32, PropModeReplace, pid, 1);
+        XMapWindow(connection, window);
+        XSync(connection, 0);
+        return new Connection(connection);
+    }
+
+    private sealed class Connection(IntPtr connection) : IDisposable
+    {
+        public void Dispose() => XCloseDisplay(connection);
+    }
+
     private static void WithDisplay(string display, Action<IntPtr> work) => WithDisplay(display, connection =>
     {
         work(connection);
@@ -151,6 +191,19 @@ internal static class Xlib
 
     [DllImport(Library)]
     private static extern int XChangeProperty(IntPtr display, nuint window, nuint property, nuint type, int format, int mode, byte[] data, int elements);
+
+    [DllImport(Library)]
+    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out uint count);
+
+    [DllImport(Library)]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport(Library)]
+    private static extern nuint XCreateSimpleWindow(IntPtr display, nuint parent, int x, int y, uint width, uint height,
+        uint borderWidth, nuint border, nuint background);
+
+    [DllImport(Library)]
+    private static extern int XMapWindow(IntPtr display, nuint window);
 
     [DllImport(Library)]
     private static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, ref ClientMessageEvent message);
