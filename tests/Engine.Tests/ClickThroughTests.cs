@@ -52,6 +52,27 @@ public sealed class ClickThroughTests
         Assert.Equal((open, @new, stay), (clicks["Open"], clicks["New"], clicks["Stay"]));
     }
 
+    // The system's own limits hold instead of the common ones: here a double click is at most 0.2 s
+    // (12 frames) and 10 pixels from release to press.
+    [Theory]
+    [InlineData("P w4 R w2 P+8 w4 R+8 w30", 0)]
+    [InlineData("P w4 R w2 P+12 w4 R+12 w30", 1)]
+    [InlineData("P w4 R w10 P w4 R w30", 0)]
+    [InlineData("P w4 R w14 P w4 R w30", 1)]
+    public void The_double_click_guard_keeps_to_the_systems_limits(string script, int @new)
+    {
+        using var host = new HeadlessHost();
+        var clicks = new Dictionary<string, int>();
+        var screens = Screens(host, clicks);
+        var pointer = new QueuedPointer(host, new DoubleClickLimits(0.2, 10f));
+        pointer.Queue.Move(Spot);
+        pointer.RunFrames(2);
+
+        pointer.Play(script, dx => Spot + new Vector2(dx, 0));
+
+        Assert.Equal((1, @new), (clicks["Open"], clicks["New"]));
+    }
+
     private sealed record Menus(SceneObject Menu, SceneObject Page)
     {
         public void Swap()

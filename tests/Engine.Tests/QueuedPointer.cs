@@ -8,7 +8,8 @@ namespace LatticeLeap.Engine.Tests;
 /// A headless scene fed as the desktop backend feeds it: what arrives between two frames goes into a
 /// <see cref="PointerQueue"/>, and every frame takes the queue's next step.
 /// </summary>
-internal sealed class QueuedPointer(HeadlessHost host)
+/// <param name="doubleClick">The system's double-click limits that the host reads; the common desktop values when not given.</param>
+internal sealed class QueuedPointer(HeadlessHost host, DoubleClickLimits? doubleClick = null)
 {
     public PointerQueue Queue { get; } = new();
 
@@ -20,7 +21,7 @@ internal sealed class QueuedPointer(HeadlessHost host)
         {
             var p = Queue.Next();
             host.Scene.Step(new FrameInput(host.ScreenSize, p.Position, p.Pressed, p.Released, p.Held, false, HeadlessHost.FrameSeconds, p.DelayFrames,
-                UnseenSeconds: _unseen));
+                UnseenSeconds: _unseen, DoubleClick: doubleClick));
             _unseen = 0;
         }
     }

@@ -26,7 +26,7 @@ internal sealed class InputReader : IDisposable
     /// <summary>Call once the window is open: the pointer is read from the platform's events where that can be done.</summary>
     public InputReader(ILog log)
     {
-        _feed = (IPointerFeed?)X11Pointer.TryOpen(log) ?? new PolledPointer();
+        _feed = (IPointerFeed?)X11Pointer.TryOpen(log) ?? (IPointerFeed?)WindowsPointer.TryOpen(log) ?? new PolledPointer();
     }
 
     /// <summary>The pointer is held, or transitions wait for their frames: the loop must keep running frames.</summary>
@@ -37,7 +37,8 @@ internal sealed class InputReader : IDisposable
     {
         var pointer = _pointer.Next();
         return new FrameInput(screen, pointer.Position, pointer.Pressed, pointer.Released, pointer.Held,
-            WentDown(KeyboardKey.Escape) || _gamepad.BackPressed, deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds);
+            WentDown(KeyboardKey.Escape) || _gamepad.BackPressed, deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds,
+            _feed.DoubleClick);
     }
 
     /// <summary>The key went down between the last two polls of the window's events.</summary>

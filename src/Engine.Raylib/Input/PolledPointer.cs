@@ -11,6 +11,9 @@ internal sealed class PolledPointer : IPointerFeed
 {
     private Vector2 _last = new(float.NaN);
 
+    /// <summary>The common desktop values: no system setting is read here.</summary>
+    public DoubleClickLimits DoubleClick => DoubleClickLimits.Desktop;
+
     public bool ReadInto(PointerQueue queue)
     {
         var position = Raylib.GetMousePosition();

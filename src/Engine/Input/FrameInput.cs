@@ -8,6 +8,7 @@ namespace LatticeLeap.Engine;
 /// Time that passed before this frame beyond <paramref name="DeltaSeconds"/>: a window runs no frames
 /// while nothing changes, and keeps the frame after such a spell short so that nothing jumps.
 /// </param>
+/// <param name="DoubleClick">The system's double-click limits; the common desktop values when not given.</param>
 public readonly record struct FrameInput(
     Vector2 ScreenSize,
     Vector2 PointerPosition,
@@ -18,4 +19,5 @@ public readonly record struct FrameInput(
     float DeltaSeconds,
     int PointerDelayFrames = 0,
     ReadOnlyMemory<KeyPress> Keys = default,
-    double UnseenSeconds = 0);
+    double UnseenSeconds = 0,
+    DoubleClickLimits? DoubleClick = null);

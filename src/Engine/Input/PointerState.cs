@@ -22,6 +22,9 @@ public sealed class PointerState
     /// </summary>
     public int DelayFrames { get; private set; }
 
+    /// <summary>The system's limits of a double click.</summary>
+    public DoubleClickLimits DoubleClick { get; private set; } = DoubleClickLimits.Desktop;
+
     internal void Set(in FrameInput input)
     {
         Position = input.PointerPosition;
@@ -29,5 +32,6 @@ public sealed class PointerState
         Released = input.PointerReleased;
         Held = input.PointerHeld;
         DelayFrames = input.PointerDelayFrames;
+        DoubleClick = input.DoubleClick ?? DoubleClickLimits.Desktop;
     }
 }

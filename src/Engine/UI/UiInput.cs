@@ -10,12 +10,6 @@ namespace LatticeLeap.Engine;
 /// </summary>
 internal sealed class UiInput
 {
-    /// <summary>Longest time from a click's release to the next press for the two to make a double click (common desktop values).</summary>
-    public const double DoubleClickSeconds = 0.5;
-
-    /// <summary>Farthest distance in window pixels from a click's release to the next press of a double click.</summary>
-    public const float DoubleClickDistance = 4f;
-
     private readonly List<Widget> _drawn = [];
     private readonly List<UiButton> _buttons = [];
     private long _pressFrame;
@@ -103,10 +97,11 @@ internal sealed class UiInput
         var frame = scene.Time.FrameCount;
         if (!button.OnScreenThrough(madeIn, frame)) return false;
         // The second press of a double click is meant for what the first click pressed, not for what it opened.
+        var limits = scene.Pointer.DoubleClick;
         return _lastRelease is not { } click
             || button.OnScreenThrough(click.Frame, frame)
-            || scene.Time.ElapsedTime - click.Time > DoubleClickSeconds
-            || Vector2.Distance(scene.Pointer.Position, click.Position) > DoubleClickDistance;
+            || scene.Time.ElapsedTime - click.Time > limits.Seconds
+            || Vector2.Distance(scene.Pointer.Position, click.Position) > limits.Distance;
     }
 
     private void CollectButtons()
