@@ -15,17 +15,11 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
         Choose(player, "Play Button");
         Choose(player, "Level1 Button");
 
-        // The first key shows the ring on the black piece; Enter picks it, the arrows take the ring to 4.
-        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Up", Key.Up), ("Right", Key.Right), ("Up", Key.Up));
-        var picked = player.LookAtKeys("picked-8-ring-on-4");
-        RingAround(picked, player.Twin, 4);
-        RingAround(picked, player.Twin, 8);
-
-        Press(player, ("Return", Key.Enter));
-        // 12 over 9 onto 6, then 4 over 6 onto 8.
-        Press(player, ("Down", Key.Down), ("Down", Key.Down), ("Down", Key.Down), ("Right", Key.Right), ("Return", Key.Enter),
-            ("Up", Key.Up), ("Up", Key.Up), ("Return", Key.Enter));
-        Press(player, ("Right", Key.Right), ("Up", Key.Up), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Return", Key.Enter));
+        PlayLevelOne(player, picked =>
+        {
+            RingAround(picked, player.Twin, 4);
+            RingAround(picked, player.Twin, 8);
+        });
         player.SeeTheWin();
         var shot = player.LookAtKeys("victory");
 
@@ -62,6 +56,20 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
         Looks.WhitePiece(undone, player.Twin, 3);
     }
 
+    /// <summary>Plays level 1's solution by keys from its first frame; <paramref name="picked"/> sees the black piece picked up and the ring on 4.</summary>
+    internal static void PlayLevelOne(Player player, Action<Screenshot>? picked = null)
+    {
+        // The first key shows the ring on the black piece; Enter picks it, the arrows take the ring to 4.
+        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Up", Key.Up), ("Right", Key.Right), ("Up", Key.Up));
+        picked?.Invoke(player.LookAtKeys("picked-8-ring-on-4"));
+
+        Press(player, ("Return", Key.Enter));
+        // 12 over 9 onto 6, then 4 over 6 onto 8.
+        Press(player, ("Down", Key.Down), ("Down", Key.Down), ("Down", Key.Down), ("Right", Key.Right), ("Return", Key.Enter),
+            ("Up", Key.Up), ("Up", Key.Up), ("Return", Key.Enter));
+        Press(player, ("Right", Key.Right), ("Up", Key.Up), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Return", Key.Enter));
+    }
+
     private static void Press(Player player, params (string X, Key Key)[] keys)
     {
         foreach (var (x, key) in keys)
@@ -72,7 +80,8 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
         }
     }
 
-    private static void Choose(Player player, string button)
+    /// <summary>Moves the focus by Tab to the button and presses it with Enter.</summary>
+    internal static void Choose(Player player, string button)
     {
         for (var i = 0; i < 40 && player.Twin.Scene.Focus.Focused?.Owner.Name != button; i++) Press(player, ("Tab", Key.Tab));
         Assert.Equal(button, player.Twin.Scene.Focus.Focused?.Owner.Name);

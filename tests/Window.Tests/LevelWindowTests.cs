@@ -37,14 +37,20 @@ public sealed class LevelWindowTests(VirtualDisplay display)
         player.Click("Play Button");
         player.Click("Level1 Button");
 
-        player.Drag(8, 6, 4);
-        player.Drag(12, 9, 6);
-        player.Drag(4, 6, 8);
+        DragLevelOne(player);
         player.SeeTheWin();
         var shot = player.Look("victory");
 
         Assert.True(player.Twin.Shown("Victory Canvas"), "The twin, dragged the same way, did not win.");
         Looks.Card(shot, player.Twin, "Victory Canvas Card");
         Looks.Face(shot, player.Twin, "Next Level Button");
+    }
+
+    /// <summary>Drags level 1's stored solution, from its first frame.</summary>
+    internal static void DragLevelOne(Player player)
+    {
+        player.Drag(8, 6, 4);
+        player.Drag(12, 9, 6);
+        player.Drag(4, 6, 8);
     }
 }

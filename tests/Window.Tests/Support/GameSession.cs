@@ -24,15 +24,21 @@ public sealed class GameSession : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly bool _ownsDataDir;
+    private readonly IGameProgram _game;
+    private string? _titledWindow;
     private string? _windowId;
 
-    private GameSession(VirtualDisplay display, string dataDir, bool ownsDataDir, IEnumerable<string> arguments)
+    private GameSession(IGameProgram game, VirtualDisplay display, string dataDir, bool ownsDataDir, IEnumerable<string> arguments)
     {
         _display = display;
+        _game = game;
         DataDir = dataDir;
         _ownsDataDir = ownsDataDir;
         ScreenshotPath = Path.GetFullPath(dataDir).TrimEnd(Path.DirectorySeparatorChar) + "-last-frame.png";
-        _process = new Process { StartInfo = StartInfo(display, ["--data-dir", dataDir, "--screenshot", ScreenshotPath, .. arguments]) };
+        _process = new Process
+        {
+            StartInfo = game.StartInfo(display, ["--data-dir", game.PathForGame(dataDir), "--screenshot", game.PathForGame(ScreenshotPath), .. arguments]),
+        };
         _process.OutputDataReceived += (_, e) => Collect(e.Data);
         _process.ErrorDataReceived += (_, e) => Collect(e.Data);
         _process.Start();
@@ -56,13 +62,19 @@ public sealed class GameSession : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public int ProcessId => _process.Id;
+
     /// <summary>Starts the game; extra arguments follow the data folder and screenshot options.</summary>
     public static GameSession Start(VirtualDisplay display, params string[] arguments) =>
-        new(display, NewDataDir(), ownsDataDir: true, arguments);
+        new(BuiltGame.Instance, display, NewDataDir(), ownsDataDir: true, arguments);
+
+    /// <summary>Starts another build of the game, such as a release under Wine.</summary>
+    public static GameSession Start(IGameProgram game, VirtualDisplay display, params string[] arguments) =>
+        new(game, display, NewDataDir(), ownsDataDir: true, arguments);
 
     /// <summary>Starts the game on an existing data folder, which the session leaves in place.</summary>
     public static GameSession StartWithData(VirtualDisplay display, string dataDir, params string[] arguments) =>
-        new(display, dataDir, ownsDataDir: false, arguments);
+        new(BuiltGame.Instance, display, dataDir, ownsDataDir: false, arguments);
 
     /// <summary>Runs the game for a number of frames and returns the last one.</summary>
     public static Screenshot RunFrames(VirtualDisplay display, int frames, params string[] arguments)
@@ -117,7 +129,7 @@ public sealed class GameSession : IDisposable
     {
         Thread.Sleep(SettleTime);
         var display = _display.Name ?? throw new InvalidOperationException("Closing a window needs an X display.");
-        Xlib.RequestClose(display, nuint.Parse(WindowId));
+        Xlib.RequestClose(display, nuint.Parse(TitledWindow));
         WaitForExit();
         return LastFrame();
     }
@@ -142,7 +154,17 @@ public sealed class GameSession : IDisposable
     /// The X window id of the game's window, once the game has drawn its first frame: input sent
     /// while it is still starting would arrive all at once, and a press and release seen together are lost.
     /// </summary>
-    public string WindowId => _windowId ??= FindWindow();
+    public string WindowId => _windowId ??= ClientArea(_titledWindow = FindWindow());
+
+    /// <summary>The window that carries the title: the one a window manager moves, sizes, focuses and closes.</summary>
+    private string TitledWindow
+    {
+        get
+        {
+            _ = WindowId;
+            return _titledWindow!;
+        }
+    }
 
     /// <summary>Moves the X pointer to a point in window coordinates.</summary>
     public void MoveTo(int x, int y) => Xdotool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
@@ -215,15 +237,15 @@ public sealed class GameSession : IDisposable
     /// <summary>Types a key (an X key name such as "Escape" or "F11") into the game's window.</summary>
     public void Key(string keyName)
     {
-        Xdotool("windowfocus", "--sync", WindowId);
+        Xdotool("windowfocus", "--sync", TitledWindow);
         Xdotool("key", keyName);
     }
 
     /// <summary>Resizes the window as a window manager would.</summary>
-    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, width.ToString(), height.ToString());
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", TitledWindow, width.ToString(), height.ToString());
 
     /// <summary>Moves the window's top left corner to a point on the screen, as a window manager would.</summary>
-    public void MoveWindow(int x, int y) => Xdotool("windowmove", "--sync", WindowId, x.ToString(), y.ToString());
+    public void MoveWindow(int x, int y) => Xdotool("windowmove", "--sync", TitledWindow, x.ToString(), y.ToString());
 
     /// <summary>Where the window's client area is on the screen and how large, as the X server has it.</summary>
     public (int X, int Y, int Width, int Height) WindowGeometry()
@@ -244,6 +266,9 @@ public sealed class GameSession : IDisposable
         Assert.True(code == 0 && parts.Length == 2, $"xdotool getdisplaygeometry answered ({code}): {stdout}");
         return (int.Parse(parts[0]), int.Parse(parts[1]));
     }
+
+    private string ClientArea(string titled) =>
+        _display.Name is { } name ? _game.ClientArea(name, nuint.Parse(titled)).ToString() : titled;
 
     private string FindWindow()
     {

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests.Windows;
+
+// The Windows release under Wine on the player's machine: its data folder where Windows keeps
+// programs' data, one game per folder, and what it says in the console it was started from.
+public sealed partial class WindowsReleaseTests
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void With_no_data_folder_given_the_game_keeps_its_files_under_local_app_data()
+    {
+        using var prefix = release.NewPrefix();
+
+        var (code, output) = ProcessRun.ToEnd(prefix.StartInfo(display, ["--size", "540x960", "--frames", "10"]), RunTimeout);
+
+        Assert.True(code == 0, $"The game exited with {code}:\n{output}");
+        var folder = Path.Combine(prefix.LocalAppData, "LatticeLeap");
+        Assert.True(File.Exists(Path.Combine(folder, "log.txt")), $"No log in {folder}:\n{output}");
+        Assert.Contains(RaylibRunning, File.ReadAllText(Path.Combine(folder, "log.txt")));
+        Assert.True(File.Exists(Path.Combine(folder, "preferences.txt")), $"No preferences in {folder}.");
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_so_in_the_console_it_was_started_from()
+    {
+        using var prefix = release.NewPrefix();
+        using var first = GameSession.Start(prefix, display, "--size", "540x960");
+        _ = first.WindowId;
+
+        var (code, output) = InConsole(prefix, "--data-dir", prefix.PathForGame(first.DataDir));
+
+        Assert.Equal([$"{DesktopApp.AlreadyRunningPrefix}{prefix.PathForGame(first.DataDir)}; close it first."], Lines(output));
+        Assert.Equal(1, code);
+        Assert.False(first.HasExited, "The first game stopped.");
+    }
+
+    [Fact]
+    public void The_version_is_written_to_the_console_it_was_started_from()
+    {
+        using var prefix = release.NewPrefix();
+
+        var (code, output) = InConsole(prefix, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal([$"Lattice Leap {AppVersion}"], Lines(output));
+    }
+
+    private static string RaylibRunning => LatticeLeap.Engine.RaylibBackend.RaylibHost.RunningLogPrefix;
+
+    private static string AppVersion => typeof(LaunchOptions).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+
+    /// <summary>
+    /// Starts the game from Windows' command prompt in a terminal, as a player types it: the game is
+    /// a GUI program, so it has no console of its own and must find the prompt's. The terminal is a
+    /// pseudo-terminal from <c>script</c>; what appears on it is the answer.
+    /// </summary>
+    private (int Code, string Output) InConsole(WinePrefix prefix, params string[] arguments)
+    {
+        string[] words = ["wine", "cmd", "/c", prefix.PathForGame(prefix.Executable), .. arguments];
+        // A console wraps at its width; one wide enough keeps every line whole.
+        var command = "stty cols 1000; " + string.Join(' ', words.Select(Quoted));
+        var start = Wine.StartInfo(prefix.Folder, display.Name, "script", ["--quiet", "--return", "--command", command, "/dev/null"]);
+        return ProcessRun.ToEnd(start, RunTimeout);
+    }
+
+    private static string Quoted(string word) => "'" + word.Replace("'", "'\\''") + "'";
+
+    /// <summary>The lines a terminal shows, without its cursor controls.</summary>
+    private static string[] Lines(string output) =>
+        System.Text.RegularExpressions.Regex.Replace(output, "\u001b\\[[0-9;?]*[a-zA-Z]", "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => line.Length > 0).ToArray();
+}

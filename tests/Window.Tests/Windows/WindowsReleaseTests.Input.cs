@@ -1,0 +1,85 @@
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests.Windows;
+
+// The Windows release under Wine, played with real X input as on Linux: quick clicks and double
+// clicks, a level by dragging and by keys, and screens changed for a minute.
+public sealed partial class WindowsReleaseTests
+{
+    private const int QuickClicks = 10;
+
+    [Fact]
+    public void A_press_and_release_sent_together_click_play_every_time()
+    {
+        using var prefix = release.NewPrefix();
+        using var player = Player.Start(display, "windows-quick-click", 540, 960, game: prefix);
+
+        for (var i = 1; i <= QuickClicks; i++)
+        {
+            player.QuickClick("Play Button");
+            var shot = player.Look($"page-1-{i}");
+            Looks.Face(shot, player.Twin, "Level1 Button");
+
+            player.PressBack();
+            // Back by key puts the focus ring on Play; the button below shows its own face.
+            Looks.Face(player.Look($"menu-{i}"), player.Twin, "How To Play Button");
+        }
+    }
+
+    [Fact]
+    public void A_double_click_on_play_opens_the_level_page_and_starts_no_level()
+    {
+        using var prefix = release.NewPrefix();
+        using var player = Player.Start(display, "windows-double-click", 540, 960, game: prefix);
+
+        player.DoubleClick("Play Button");
+        var shot = player.Look("page-1");
+
+        Assert.True(player.Twin.Shown("Level8 Button"), "The twin left the level page.");
+        Looks.Face(shot, player.Twin, "Level8 Button");
+        Looks.Face(shot, player.Twin, "Level1 Button");
+    }
+
+    [Fact]
+    public void Level_one_is_won_by_dragging_and_then_by_keys()
+    {
+        using var prefix = release.NewPrefix();
+        using var player = Player.Start(display, "windows-level-1", 540, 960, adsFail: true, game: prefix);
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+
+        (string Way, Action<Player> Play)[] ways = [("dragging", LevelWindowTests.DragLevelOne), ("keys", p => LevelKeysWindowTests.PlayLevelOne(p))];
+        foreach (var (way, play) in ways)
+        {
+            play(player);
+            player.SeeTheWin();
+            var shot = player.LookAtKeys($"won-by-{way}");
+
+            Assert.True(player.Twin.Shown("Victory Canvas"), $"The twin, played the same way by {way}, did not win.");
+            // Keys leave the focus ring on Next level, in the card's side margin: its top margin shows the card.
+            shot.AssertColor(Theme.Card, player.Twin.RectOf("Victory Canvas Card").At(0.5f, 0.03f), Looks.ShadeTolerance, "Victory Canvas Card");
+            player.Click("Victory Restart Button");
+        }
+    }
+
+    [Fact]
+    public void Screens_changed_every_few_seconds_for_a_minute_keep_the_game_running()
+    {
+        using var prefix = release.NewPrefix();
+        using var player = Player.Start(display, "windows-screen-changes", 540, 960, game: prefix);
+        var until = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+
+        for (var round = 1; DateTime.UtcNow < until; round++)
+        {
+            player.Click(round % 2 == 1 ? "Play Button" : "How To Play Button");
+            Thread.Sleep(1500);
+            Assert.False(player.Window.HasExited, $"The game stopped after {round} screen changes. Output:\n{player.Window.Output}");
+            player.PressBack();
+            Thread.Sleep(1500);
+        }
+        var shot = player.CloseWindow("closed-on-the-menu");
+
+        Looks.Face(shot, player.Twin, "Play Button");
+    }
+}
