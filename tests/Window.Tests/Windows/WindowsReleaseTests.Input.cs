@@ -63,10 +63,17 @@ public sealed partial class WindowsReleaseTests
         }
     }
 
+    /// <summary>
+    /// Leaving a screen leaves garbage, and the collections that follow run finalizers; the JIT's list
+    /// of what it compiled shows that none of it is dynamic code, whose freeing once ended the game.
+    /// </summary>
     [Fact]
     public void Screens_changed_every_few_seconds_for_a_minute_keep_the_game_running()
     {
         using var prefix = release.NewPrefix();
+        var compiled = Path.Combine(prefix.Folder, "compiled.txt");
+        prefix.Environment["DOTNET_JitStdOutFile"] = prefix.PathForGame(compiled);
+        prefix.Environment["DOTNET_JitDisasmSummary"] = "1";
         using var player = Player.Start(display, "windows-screen-changes", 540, 960, game: prefix);
         var until = DateTime.UtcNow + TimeSpan.FromMinutes(1);
 
@@ -81,5 +88,10 @@ public sealed partial class WindowsReleaseTests
         var shot = player.CloseWindow("closed-on-the-menu");
 
         Looks.Face(shot, player.Twin, "Play Button");
+        var methods = File.ReadAllLines(compiled);
+        Assert.Contains(methods, line => line.Contains("LatticeLeap.Game", StringComparison.Ordinal));
+        // The runtime's own marshalling stubs are listed as dynamic too, but they stay as long as the runtime does.
+        Assert.DoesNotContain(methods, line => line.Contains("(dynamicClass):", StringComparison.Ordinal)
+            && !line.Contains("(dynamicClass):IL_STUB_", StringComparison.Ordinal));
     }
 }

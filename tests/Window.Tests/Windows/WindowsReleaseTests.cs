@@ -1,4 +1,3 @@
-using LatticeLeap.Game;
 using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests.Windows;
@@ -15,22 +14,21 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display, WindowsR
     public void The_main_menu_is_drawn_as_the_linux_build_draws_it()
     {
         using var prefix = release.NewPrefix();
-        using var twin = new GameTwin(new Vector2(540, 960), new GameOptions());
 
-        var windows = FirstFrames(prefix);
-        var linux = FirstFrames(BuiltGame.Instance);
-        windows.Save(Path.Combine(ShotFolder.Fresh("windows-main-menu"), "windows.png"));
+        var windows = MainMenu(prefix, "windows");
+        var linux = MainMenu(BuiltGame.Instance, "linux");
 
-        Looks.Face(windows, twin, "Play Button");
-        Looks.Ink(windows, twin, "Title");
         Assert.Equal((linux.Width, linux.Height), (windows.Width, windows.Height));
         Assert.Equal(0.0, windows.ShareChanged(linux, new PixelRect(0, 0, linux.Width, linux.Height), threshold: 0));
     }
 
-    private Screenshot FirstFrames(IGameProgram game)
+    /// <summary>The main menu as the window shows it, with no ad loaded (the two builds would load theirs at different moments).</summary>
+    private Screenshot MainMenu(IGameProgram game, string name)
     {
-        using var session = GameSession.Start(game, display, "--size", "540x960", "--frames", "30");
-        session.WaitForExit();
-        return session.LastFrame();
+        using var player = Player.Start(display, $"{name}-main-menu", 540, 960, adsFail: true, game: game);
+        var shot = player.Look("main-menu");
+        Looks.Face(shot, player.Twin, "Play Button");
+        Looks.Ink(shot, player.Twin, "Title");
+        return shot;
     }
 }

@@ -24,7 +24,7 @@ public sealed class WinePrefix : IGameProgram, IDisposable
     public string Executable { get; }
 
     /// <summary>%LOCALAPPDATA% of the prefix's user, as a path of this machine.</summary>
-    public string LocalAppData => Path.Combine(Folder, "drive_c", "users", Environment.UserName, "AppData", "Local");
+    public string LocalAppData => Path.Combine(Folder, "drive_c", "users", System.Environment.UserName, "AppData", "Local");
 
     public static WinePrefix CopyOf(string template, string executable)
     {
@@ -33,8 +33,15 @@ public sealed class WinePrefix : IGameProgram, IDisposable
         return new WinePrefix(folder, executable);
     }
 
-    public ProcessStartInfo StartInfo(VirtualDisplay? display, IEnumerable<string> arguments) =>
-        Wine.StartInfo(Folder, display?.Name, "wine", [Executable, .. arguments]);
+    /// <summary>Settings given to the game's environment, beside Wine's own.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    public ProcessStartInfo StartInfo(VirtualDisplay? display, IEnumerable<string> arguments)
+    {
+        var start = Wine.StartInfo(Folder, display?.Name, "wine", [Executable, .. arguments]);
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
+        return start;
+    }
 
     public string PathForGame(string path) => Wine.WindowsPath(path);
 
