@@ -19,4 +19,5 @@ public enum GameScreen
     Final,
     Statistics,
     FreshBoards,
+    Replay,
 }

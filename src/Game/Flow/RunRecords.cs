@@ -85,6 +85,6 @@ public sealed class RunRecords : Component
             _unsavedSeconds += seconds;
         }
         _lastSeen = now;
-        _wasPlaying = Screens.Current == GameScreen.Playing && _boardId.Length > 0;
+        _wasPlaying = Screens.Current == GameScreen.Playing;
     }
 }

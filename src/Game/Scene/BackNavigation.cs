@@ -13,6 +13,7 @@ public sealed class BackNavigation : Component
     public Action toMenu = null!;
     public LevelKeys? levelKeys;
     public FreshBoardsMenu? freshMenu;
+    public SolutionReplay? replay;
 
     protected override void Update()
     {
@@ -33,6 +34,7 @@ public sealed class BackNavigation : Component
             case GameScreen.Options: menu.optionsMenuBackButton(); break;
             case GameScreen.Statistics: menu.hideStatistics(); break;
             case GameScreen.FreshBoards: freshMenu?.Back(); break;
+            case GameScreen.Replay: replay?.Stop(); break;
             case GameScreen.LevelPage3: menu.backButton3(); break;
             case GameScreen.LevelPage2: menu.backButton2(); break;
             case GameScreen.LevelPage1: menu.backButtonPage1(); break;

@@ -35,7 +35,7 @@ public sealed class ClearableOffer : Component
         var offer = holder.AddComponent<ClearableOffer>();
         offer._controller = controller;
         offer._layout = layout;
-        offer._button = UiKit.Button(holder, ButtonName, TallRect, "", () => controller.UndoToClearable(), fill: Theme.ButtonLight);
+        offer._button = UiKit.Button(holder, ButtonName, TallRect, "", controller.Commanded(() => controller.UndoToClearable()), fill: Theme.ButtonLight);
         offer._caption = UiKit.Label(offer._button, ButtonName + " Text", TallRect, "", FontSize, Theme.Ink, bold: true);
         offer._button.SetActive(false);
         return offer;

@@ -56,6 +56,7 @@ public static class GameScene
         var freshMenu = scene.CreateObject("Fresh Boards").AddComponent<FreshBoardsMenu>();
         freshMenu.controller = controller;
         controller.freshMenu = freshMenu;
+        SolutionReplay? replay = null;
         var mainMenu = new MainMenuScreen(scene, new MenuActions(
             Play: menu.playButton,
             FreshBoards: freshMenu.Open,
@@ -105,9 +106,11 @@ public static class GameScene
             {
                 pauseMenu.toggleSound();
                 pauseMenu.toggleSoundsUI();
-            }));
+            },
+            ShowSolution: controller.Commanded(() => replay!.Open()),
+            SolutionOffered: () => replay!.OfferedInPause));
         pauseSoundButton = pause.SoundButton;
-        var ends = new EndScreens(scene, controller, toMenu);
+        var ends = new EndScreens(scene, controller, toMenu, controller.Commanded(() => replay!.Open()));
         var tutorials = new TutorialScreens(scene, tutorial);
         ads.noAdsText = ends.NoAdsText;
 
@@ -161,6 +164,8 @@ public static class GameScene
         gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root, layout);
         DeadEndLine.Build(gameplay.Root, controller, layout);
         ClearableOffer.Build(gameplay.Root, controller, layout);
+        replay = SolutionReplay.Build(scene, controller, layout);
+        back.replay = replay;
 
         var gameManager = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         gameManager.ratingPrompt = scene.Services.RatingPrompt ?? throw new InvalidOperationException("No rating prompt is set up.");
@@ -172,7 +177,7 @@ public static class GameScene
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];
 
         return new SceneWidgets(controller, menu, pauseMenu, audio, ads, tutorial, back, mainMenu, pages, options,
-            gameplay, pause, ends, tutorials, layout, comfort, statistics, freshBoards);
+            gameplay, pause, ends, tutorials, layout, comfort, statistics, freshBoards, replay);
     }
 }
 
@@ -195,7 +200,8 @@ public sealed record SceneWidgets(
     LevelLayout Layout,
     ComfortOptions Comfort,
     StatisticsScreen Statistics,
-    FreshBoardsScreen FreshBoards);
+    FreshBoardsScreen FreshBoards,
+    SolutionReplay Replay);
 
 /// <summary>Hides screens on the first frame, after every other component has started.</summary>
 public sealed class HideAtStartup : Component

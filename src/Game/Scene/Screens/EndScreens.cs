@@ -16,13 +16,14 @@ public sealed class EndScreens
     private const float Margin = 60f;
     private const float RowGap = 24f;
     private const float TextLine = 64f;
+    private const float SolutionCaptionSize = 40f;
 
     public const string VictoryTitle = "Level complete!";
     public const string FreshVictoryTitle = "Board cleared!";
     public const string NextLevelText = "Next level";
     public const string NextBoardText = "Next board";
 
-    public EndScreens(Scene scene, GameController controller, Action toMenu)
+    public EndScreens(Scene scene, GameController controller, Action toMenu, Action showSolution)
     {
         var victory = new CardBuilder(scene, "Victory Canvas", VictoryTitle, [], GameController.VictoryUiTag,
             noticeLines: 2, rows: 2, records: true);
@@ -51,7 +52,10 @@ public sealed class EndScreens
 
         var defeat = new CardBuilder(scene, "Defeat Canvas", "No moves left", ["Gold pieces remain,", "but none can be jumped."], GameController.DefeatUiTag,
             noticeLines: 0, rows: 2);
-        defeat.Row("Defeat Restart Button", "Try again", controller.Commanded(controller.RestartLevel), Theme.WhitePiece);
+        var (_, solution) = defeat.Pair(("Defeat Restart Button", "Try again", controller.Commanded(controller.RestartLevel), Theme.WhitePiece),
+            ("Defeat Solution Button", "Show the solution", showSolution, null));
+        // The longer caption takes smaller letters to fit half the card.
+        solution.Children[0].Require<UiText>().FontSize = SolutionCaptionSize;
         defeat.Pair(("Defeat Undo Button", "Undo", controller.Commanded(() => controller.Undo()), null), ("Defeat Menu Button", "Menu", toMenu, null));
         (Defeat, DefeatCard) = defeat.Done();
 
