@@ -39,12 +39,24 @@ public sealed class GameTwin : IDisposable
     public (int X, int Y) PixelOf(string objectName) => ToPixel(Host.ScreenPointOf(objectName));
 
     /// <summary>The rectangle of a shown widget, in window pixels.</summary>
-    public PixelRect RectOf(string objectName)
+    public PixelRect RectOf(string objectName) => PixelsOf(WidgetOf<Widget>(objectName).Rect);
+
+    /// <summary>A rectangle of the UI's reference area, in window pixels.</summary>
+    public PixelRect PixelsOf(UiRect rect)
     {
-        var rect = WidgetOf<Widget>(objectName).Rect;
         var viewport = UiViewport.For(Host.ScreenSize, HeadlessHost.UiReference);
         return PixelRect.Around(viewport.UiToScreen(new Vector2(rect.X, rect.Y)) * _density,
             viewport.UiToScreen(new Vector2(rect.Right, rect.Bottom)) * _density);
+    }
+
+    /// <summary>The window rectangle a shown line covers, its width included.</summary>
+    public PixelRect RectOfLine(string objectName)
+    {
+        var line = (Scene.Find(objectName) ?? throw new InvalidOperationException($"No {objectName} is shown.")).Require<LineRenderer>();
+        var ends = Enumerable.Range(0, line.PositionCount).Select(i => ToPixel(Host.WorldToScreen(line.GetWorldPosition(i)))).ToArray();
+        var reach = Math.Max(line.StartWidth, line.EndWidth) * PixelsPerWorldUnit;
+        return PixelRect.Around(new Vector2(ends.Min(p => p.X) - reach, ends.Min(p => p.Y) - reach),
+            new Vector2(ends.Max(p => p.X) + reach, ends.Max(p => p.Y) + reach));
     }
 
     /// <summary>The colour of the camera background, which fills the window behind everything.</summary>
