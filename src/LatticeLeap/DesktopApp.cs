@@ -60,7 +60,7 @@ public static class DesktopApp
             {
                 Log = log,
                 Preferences = host.HoldWritesUntilFirstFrame(preferences),
-                DataFolder = folder,
+                DataFolder = running.ForProgress(folder),
                 Web = new SystemWebOpener(log),
                 Clipboard = host.Clipboard,
                 Application = host,

@@ -27,7 +27,7 @@ new Scene(new PlatformServices
 {
     Log = log,
     Preferences = new MemoryPreferences(),
-    DataFolder = folder,
+    DataFolder = running?.ForProgress(folder) ?? folder,
     Web = new RecordingWebOpener(),
     Clipboard = new RecordingClipboard(),
     Application = new RecordingApplication(),

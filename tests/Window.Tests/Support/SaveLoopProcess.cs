@@ -15,7 +15,7 @@ public sealed class SaveLoopProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _errors = new();
 
-    public SaveLoopProcess(string dataDir, int firstLevel, int lastLevel, int rounds, bool claim = true)
+    public SaveLoopProcess(string dataDir, int firstLevel, int lastLevel, int rounds, bool claim = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         (FirstLevel, LastLevel) = (firstLevel, lastLevel);
         var dll = Path.Combine(AppContext.BaseDirectory, "LatticeLeap.SaveLoop.dll");
@@ -28,6 +28,7 @@ public sealed class SaveLoopProcess : IDisposable
         };
         foreach (var argument in new[] { dll, dataDir, firstLevel.ToString(), lastLevel.ToString(), rounds.ToString() }) start.ArgumentList.Add(argument);
         if (!claim) start.ArgumentList.Add("--without-claim");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Collect(_output, e.Data);
         _process.ErrorDataReceived += (_, e) => Collect(_errors, e.Data);

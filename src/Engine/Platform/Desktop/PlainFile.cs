@@ -70,6 +70,14 @@ public static class PlainFile
         return KindFrom(status);
     }
 
+    /// <summary>What the open file is (Linux and macOS only).</summary>
+    public static FileKind KindOf(SafeFileHandle handle)
+    {
+        var status = new byte[StatusBytes];
+        if (FStat((int)handle.DangerousGetHandle(), status) != 0) throw Failure(Marshal.GetLastPInvokeError());
+        return KindFrom(status);
+    }
+
     private static SafeFileHandle? Open(string path, int flags, bool create)
     {
         var fd = open(path, flags, CreatedMode);
