@@ -35,6 +35,8 @@ public sealed partial class ReleaseTests
                 .SelectMany(line => line.StartsWith("Exec=", StringComparison.Ordinal) ? [$"Exec=\"{game}\"", $"TryExec={game}"] : new[] { line }),
         ];
         Assert.Equal(entry, File.ReadAllLines(home.MenuEntry));
+        // The quoted path is one the desktop entry rules allow.
+        Assert.Equal("", Run("desktop-file-validate", home.MenuEntry));
         Assert.Equal(File.ReadAllBytes(release.File(AppId + ".metainfo.xml")), File.ReadAllBytes(home.Metainfo));
         foreach (var size in IconFileTests.PngSizes)
             Assert.Equal(File.ReadAllBytes(release.File("icons", $"lattice-leap-{size}.png")), File.ReadAllBytes(home.Icon(size)));

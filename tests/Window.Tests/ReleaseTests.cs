@@ -75,6 +75,20 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
         Assert.Equal(names.Order(StringComparer.Ordinal), names);
     }
 
+    [Fact]
+    public void The_release_build_downloads_no_framework_packs_the_game_does_not_use()
+    {
+        // The release script's build of the last platform, in the repository's out/.build.
+        using var assets = System.Text.Json.JsonDocument.Parse(File.ReadAllText(RepositoryFolder.File("out", ".build", "obj", "LatticeLeap", "project.assets.json")));
+
+        var downloads = assets.RootElement.GetProperty("project").GetProperty("frameworks").EnumerateObject()
+            .SelectMany(framework => framework.Value.TryGetProperty("downloadDependencies", out var list) ? list.EnumerateArray() : default)
+            .Select(download => download.GetProperty("name").GetString()!).ToArray();
+
+        Assert.Contains(downloads, name => name.StartsWith("Microsoft.NETCore.App.", StringComparison.Ordinal));
+        Assert.DoesNotContain(downloads, name => name.StartsWith("Microsoft.AspNetCore.", StringComparison.Ordinal) || name.StartsWith("Microsoft.WindowsDesktop.", StringComparison.Ordinal));
+    }
+
     private static string Hash(byte[] bytes) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
 
     [Fact]
