@@ -42,6 +42,22 @@ public sealed partial class WindowsReleaseTests
     }
 
     [Fact]
+    public void The_double_click_guard_keeps_to_the_double_click_time_set_in_windows()
+    {
+        using var prefix = release.NewPrefix();
+        prefix.SetRegistry(@"HKCU\Control Panel\Mouse", "DoubleClickSpeed", "2000");
+        using var player = Player.Start(display, "windows-slow-double-click", 540, 960, game: prefix);
+        var (x, y) = player.Twin.PixelOf("Play Button");
+
+        // 800 ms apart: a double click for this system (two seconds), not for the common half second.
+        player.Window.DoubleClick(x, y, holdMilliseconds: 60, gapMilliseconds: 800);
+        player.Twin.Click("Play Button");
+        var shot = player.Look("page-1");
+
+        Looks.Face(shot, player.Twin, "Level8 Button");
+    }
+
+    [Fact]
     public void Level_one_is_won_by_dragging_and_then_by_keys()
     {
         using var prefix = release.NewPrefix();

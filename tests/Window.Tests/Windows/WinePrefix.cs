@@ -36,6 +36,10 @@ public sealed class WinePrefix : IGameProgram, IDisposable
     /// <summary>Settings given to the game's environment, beside Wine's own.</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
+    /// <summary>Sets a text value in the prefix's registry, as a setting of the Windows control panel would.</summary>
+    public void SetRegistry(string key, string name, string value) =>
+        Wine.Run(Folder, null, ServerTimeout, "wine", "reg", "add", key, "/v", name, "/d", value, "/f");
+
     public ProcessStartInfo StartInfo(VirtualDisplay? display, IEnumerable<string> arguments)
     {
         var start = Wine.StartInfo(Folder, display?.Name, "wine", [Executable, .. arguments]);
