@@ -41,12 +41,6 @@ public sealed record HostOptions
     /// <summary>Quit after this many frames have been drawn; every frame is then drawn, none idles.</summary>
     public int? MaxFrames { get; init; }
 
-    /// <summary>
-    /// Pictures come back quickly once they let their pixels go (the game keeps them on disk): a texture
-    /// that the window stopped drawing is then let go as well, and made again if its picture comes back.
-    /// </summary>
-    public bool LetGoHiddenTextures { get; init; }
-
     /// <summary>Where start-up work is kept for later runs (rasterised fonts); null keeps nothing.</summary>
     public string? CacheFolder { get; init; }
 

@@ -38,7 +38,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         // raylib's own lines are for errors only: the audio device and the window say what the game needs in its log.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _audio = new RaylibAudio(log);
-        _textures = new TextureCache(options.LetGoHiddenTextures);
+        _textures = new TextureCache();
         _memory = new MemoryAtRest(_textures);
         MemoryAtRest.BeforeWindow();
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);

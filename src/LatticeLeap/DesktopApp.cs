@@ -121,8 +121,6 @@ public static class DesktopApp
         {
             Title = WindowTitle,
             CacheFolder = cache,
-            // The game keeps painted pictures there, so they read back in a moment when shown again.
-            LetGoHiddenTextures = cache is not null,
             Icons = () => [.. WindowIconSizes.Select(Pictures.AppIcon)],
             FirstPictures = () => ContentWarmup.FirstScreen,
             Fonts = (GameFont.Regular, GameFont.Bold),

@@ -6,11 +6,11 @@ namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
 /// The GPU copy of the pictures drawn, uploaded once per picture with smooth filtering and mipmaps,
-/// plus the plain disc drawn for sprites that have no picture. Where pictures come back quickly once
-/// their pixels are let go, a texture that the window stopped drawing is let go as well, when the
-/// window comes to rest or a new screen brings pictures, and made again if its picture comes back.
+/// plus the plain disc drawn for sprites that have no picture. A texture that the window stopped drawing
+/// is let go when the window comes to rest or a new screen brings pictures, and made again if its picture
+/// comes back (a picture that let its pixels go paints them again; the game keeps them on disk).
 /// </summary>
-internal sealed class TextureCache(bool letGoHidden) : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private const int DiscSize = 256;
 
@@ -73,15 +73,14 @@ internal sealed class TextureCache(bool letGoHidden) : IDisposable
         foreach (var picture in _missing)
         {
             Get(picture);
-            SpareCollections.CollectAfter(PaintWorthCollecting, aggressive: false);
+            MemoryAtRest.CollectAfter(PaintWorthCollecting, aggressive: false);
         }
         _missing.Clear();
     }
 
-    /// <summary>Lets go the textures that the latest frame did not draw, where that is wanted; says whether any went.</summary>
+    /// <summary>Lets go the textures that the latest frame did not draw; says whether any went.</summary>
     public bool LetGoHidden()
     {
-        if (!letGoHidden) return false;
         var any = false;
         foreach (var (id, held) in _textures)
         {

@@ -4,7 +4,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// Decides, after each look at the window's events, whether the loop runs a frame. Frames run at up
 /// to 60 per second while anything changes and for a short while after, so work started by a click
 /// (objects created in a frame start in the next one) gets drawn. Otherwise the loop draws nothing and
-/// only polls events about 33 times a second, which keeps timers and queued events going at a fraction
+/// only polls events 20 times a second, which keeps timers and queued events going at a fraction
 /// of a percent of one core, and redraws the unchanged picture every few seconds in case the window's
 /// contents were lost (a change of focus or size redraws at once).
 /// </summary>
@@ -12,9 +12,10 @@ internal sealed class FramePacer(bool everyFrame)
 {
     public const int TargetFps = 60;
 
-    /// <summary>Sleep between event polls while idle: short enough that a click is answered without a wait
-    /// anyone notices, long enough that polling costs next to nothing.</summary>
-    public const int IdlePollMilliseconds = 30;
+    /// <summary>Sleep between event polls while idle: short enough that a click is answered within three
+    /// frames, long enough that polling stays under half a percent of a core on two busy cores (at 30 ms it
+    /// took 0.37 %, up to 0.6 %).</summary>
+    public const int IdlePollMilliseconds = 50;
 
     /// <summary>The longest frame time handed to the scene, so a frame after a long idle spell does not jump.</summary>
     public const double MaxFrameSeconds = 0.1;

@@ -5,12 +5,17 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// What the window gives back to the system, and when: what opening it and painting the first screen
 /// left behind once the first frame is on screen, and what a screen that was left held once the window
-/// comes to rest (nothing moves, the loop stops drawing and waits for input anyway, so nobody sees it).
+/// comes to rest (nothing moves, the loop stops drawing and waits for input anyway, so nobody sees it):
+/// the textures it no longer draws, its garbage, and the C heap's free pages. Frames allocate next to
+/// nothing, so the collector's own budget, megabytes on a large cache, is seldom reached; a new screen's
+/// paint and pixels would stay resident until it is.
 /// </summary>
 internal sealed class MemoryAtRest(TextureCache textures)
 {
     /// <summary>Allocated since the last collection, worth one when the window comes to rest.</summary>
     private const long GarbageWorthCollectingAtRest = 256 << 10;
+
+    private static long _allocatedAtLast;
 
     /// <summary>Call before the window opens.</summary>
     public static void BeforeWindow() => NativeHeap.ReturnHugeBlocksWhenFreed();
@@ -18,14 +23,33 @@ internal sealed class MemoryAtRest(TextureCache textures)
     public static void AfterFirstFrame()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        SpareCollections.Collect(aggressive: true);
+        Collect(aggressive: true);
         NativeHeap.ReturnLargeBlocksWhenFreed();
     }
 
     public void AtRest()
     {
         var texturesWent = textures.LetGoHidden();
-        var collected = SpareCollections.CollectAfter(GarbageWorthCollectingAtRest, aggressive: true);
+        var collected = CollectAfter(GarbageWorthCollectingAtRest, aggressive: true);
         if (texturesWent || collected) NativeHeap.GiveBackFreePages();
+    }
+
+    /// <summary>
+    /// Collects everything once at least <paramref name="bytes"/> were allocated since the last of these
+    /// collections. An aggressive one also gives the freed memory back to the system, at the price of
+    /// compacting every generation: for the window at rest. Says whether it collected.
+    /// </summary>
+    public static bool CollectAfter(long bytes, bool aggressive)
+    {
+        if (GC.GetTotalAllocatedBytes() - _allocatedAtLast < bytes) return false;
+        Collect(aggressive);
+        return true;
+    }
+
+    private static void Collect(bool aggressive)
+    {
+        if (aggressive) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else GC.Collect();
+        _allocatedAtLast = GC.GetTotalAllocatedBytes();
     }
 }

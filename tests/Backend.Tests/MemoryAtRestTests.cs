@@ -3,7 +3,7 @@ using LatticeLeap.Engine.RaylibBackend;
 namespace LatticeLeap.Backend.Tests;
 
 /// <summary>A full collection at rest comes only once enough was allocated since the last one.</summary>
-public sealed class SpareCollectionsTests
+public sealed class MemoryAtRestTests
 {
     /// <summary>More than the other tests of this process allocate while one of these runs.</summary>
     private const long Never = 1L << 40;
@@ -13,13 +13,13 @@ public sealed class SpareCollectionsTests
     [InlineData(true)]
     public void A_full_collection_comes_once_enough_was_allocated_and_not_before(bool aggressive)
     {
-        SpareCollections.Collect(aggressive: false);
-        Assert.False(SpareCollections.CollectAfter(Never, aggressive));
+        MemoryAtRest.CollectAfter(0, aggressive: false);
+        Assert.False(MemoryAtRest.CollectAfter(Never, aggressive));
 
         for (var i = 0; i < 64; i++) GC.KeepAlive(new byte[64 << 10]);
         var before = GC.CollectionCount(GC.MaxGeneration);
 
-        Assert.True(SpareCollections.CollectAfter(2 << 20, aggressive));
+        Assert.True(MemoryAtRest.CollectAfter(2 << 20, aggressive));
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > before);
     }
 }
