@@ -11,6 +11,12 @@ public sealed record HostOptions
     /// </summary>
     public (int Width, int Height)? Size { get; init; }
 
+    /// <summary>
+    /// <see cref="Size"/> is the window's own from last time, not one asked for: one that no longer fits
+    /// the monitor is fitted to it as a first window is (<see cref="WindowFit.FitRemembered"/>), and centred.
+    /// </summary>
+    public bool SizeRemembered { get; init; }
+
     /// <summary>Where the window's client area starts on the desktop; ignored when that is off every monitor.</summary>
     public (int X, int Y)? Position { get; init; }
 

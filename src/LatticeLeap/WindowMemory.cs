@@ -46,6 +46,6 @@ public static class WindowMemory
             return options with { Size = (width, height), Position = position };
         return remembered is null
             ? options
-            : options with { Size = (remembered.Width, remembered.Height), Position = position, Fullscreen = remembered.Fullscreen };
+            : options with { Size = (remembered.Width, remembered.Height), SizeRemembered = true, Position = position, Fullscreen = remembered.Fullscreen };
     }
 }

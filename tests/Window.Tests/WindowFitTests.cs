@@ -30,8 +30,24 @@ public sealed class WindowFitTests
     [InlineData(3150, 300, false)]
     [InlineData(2000, 100, false)]
     [InlineData(5000, 5000, false)]
+    [InlineData(2147483347, 100, false)]
+    [InlineData(100, 2147483347, false)]
+    [InlineData(-2147483648, 100, false)]
+    [InlineData(2147483647, 2147483647, false)]
     public void A_remembered_place_counts_only_with_a_graspable_top_edge_on_some_monitor(int x, int y, bool on)
     {
         Assert.Equal(on, WindowFit.IsOnAMonitor(x, y, 540, 960, TwoMonitors));
+    }
+
+    [Theory]
+    [InlineData(450, 800, 1280, 1024, 450, 800)]
+    [InlineData(1280, 1024, 1280, 1024, 1280, 1024)]
+    [InlineData(16384, 16384, 1280, 1024, 518, 921)]
+    [InlineData(540, 1200, 1920, 1080, 540, 960)]
+    [InlineData(2000, 500, 1366, 768, 389, 691)]
+    public void A_remembered_size_stays_while_it_fits_the_monitor_and_else_is_a_first_windows(
+        int width, int height, int monitorWidth, int monitorHeight, int fittedWidth, int fittedHeight)
+    {
+        Assert.Equal((fittedWidth, fittedHeight), WindowFit.FitRemembered(width, height, monitorWidth, monitorHeight));
     }
 }

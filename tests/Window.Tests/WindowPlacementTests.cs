@@ -1,3 +1,4 @@
+using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.TestSupport;
 using LatticeLeap.Window.Tests.Support;
 
@@ -64,6 +65,26 @@ public sealed class WindowPlacementTests(VirtualDisplay display) : IDisposable
 
         Assert.Equal((450, 800), (width, height));
         Assert.Equal(((screenWidth - width) / 2, (screenHeight - height) / 2), (x, y));
+    }
+
+    /// <summary>Preferences edited or damaged: a size far beyond the monitor, a place near the end of the integers.</summary>
+    [Theory]
+    [InlineData(16384, 16384, 100, 100)]
+    [InlineData(450, 800, 2147483347, 100)]
+    [InlineData(450, 800, 100, 2147483347)]
+    public void A_remembered_size_beyond_the_monitor_or_a_place_beyond_it_opens_as_a_first_window_would(int rememberedWidth, int rememberedHeight, int x, int y)
+    {
+        File.WriteAllText(Path.Combine(DataDir, "preferences.txt"),
+            $"windowFullscreen=0\nwindowHeight={rememberedHeight}\nwindowWidth={rememberedWidth}\nwindowX={x}\nwindowY={y}\n");
+
+        using var game = GameSession.StartWithData(display, DataDir);
+        var (left, top, width, height) = game.WindowGeometry();
+        var (screenWidth, screenHeight) = game.DisplaySize();
+        game.Quit();
+
+        var expected = rememberedWidth > screenWidth ? WindowFit.FirstSize(screenWidth, screenHeight) : (rememberedWidth, rememberedHeight);
+        Assert.Equal(expected, (width, height));
+        Assert.Equal(((screenWidth - width) / 2, (screenHeight - height) / 2), (left, top));
     }
 
     [Fact]

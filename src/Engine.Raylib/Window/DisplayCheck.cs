@@ -89,6 +89,16 @@ internal static unsafe class DisplayCheck
         _verdictToKeep = null;
     }
 
+    /// <summary>The whole X screen's size in pixels (all monitors), while the check holds the display; else null.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (_connection == 0) return null;
+        var screen = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen"))(_connection);
+        var width = ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(_x11, "XDisplayWidth"))(_connection, screen);
+        var height = ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(_x11, "XDisplayHeight"))(_connection, screen);
+        return (width, height);
+    }
+
     /// <summary>Closes the check's connection to the display; called once the window has its own.</summary>
     public static void ReleaseDisplay()
     {

@@ -26,6 +26,9 @@ internal static class GameWindow
             icons = beside();
             if (DisplayCheck.ContextProblem(options.CacheFolder) is { } noContext) throw new WindowUnavailableException(noContext);
             var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
+            // A remembered size larger than the whole screen would first be made as large as it says.
+            if (options.SizeRemembered && DisplayCheck.ScreenSize() is var (screenWidth, screenHeight))
+                (width, height) = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
             Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
         }
         finally
@@ -46,22 +49,25 @@ internal static class GameWindow
     }
 
     /// <summary>
-    /// Without a size asked for, the window is made to fit the monitor it opened on and centred there;
-    /// a place asked for is taken when a graspable part of the window would be on some monitor.
+    /// Without a size asked for, the window is made to fit the monitor it opened on and centred there, and
+    /// so is a remembered size that no longer fits it; a place asked for is taken when a graspable part of
+    /// the window would be on some monitor.
     /// </summary>
     private static void Place(HostOptions options)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var area = MonitorAt(monitor);
         var units = DesktopUnitsPerScreenUnit;
-        var (width, height) = options.Size
-            ?? WindowFit.FirstSize((int)(area.Width / units.X), (int)(area.Height / units.Y));
-        if (options.Size is null) Resize(width, height);
+        var (monitorWidth, monitorHeight) = ((int)(area.Width / units.X), (int)(area.Height / units.Y));
+        var (width, height) = options.Size ?? WindowFit.FirstSize(monitorWidth, monitorHeight);
+        var refitted = options.SizeRemembered && WindowFit.FitRemembered(width, height, monitorWidth, monitorHeight) != (width, height);
+        if (refitted) (width, height) = WindowFit.FitRemembered(width, height, monitorWidth, monitorHeight);
+        if (options.Size is null || refitted) Resize(width, height);
         var (w, h) = ((int)(width * units.X), (int)(height * units.Y));
         var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(MonitorAt);
-        if (options.Position is var (x, y) && WindowFit.IsOnAMonitor(x, y, w, h, monitors))
+        if (!refitted && options.Position is var (x, y) && WindowFit.IsOnAMonitor(x, y, w, h, monitors))
             Raylib.SetWindowPosition(x, y);
-        else if (options.Size is null || options.Position is not null)
+        else if (options.Size is null || options.Position is not null || refitted)
             Raylib.SetWindowPosition(area.X + (area.Width - w) / 2, area.Y + (area.Height - h) / 2);
     }
 

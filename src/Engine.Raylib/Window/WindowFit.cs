@@ -24,17 +24,26 @@ public static class WindowFit
     }
 
     /// <summary>
+    /// The size a window opens at that had <paramref name="width"/> x <paramref name="height"/> last time:
+    /// the same while it fits the monitor whole, else the size a first window gets on it, as after a
+    /// change to a smaller monitor or a size that was never the window's own.
+    /// </summary>
+    public static (int Width, int Height) FitRemembered(int width, int height, int monitorWidth, int monitorHeight) =>
+        width <= monitorWidth && height <= monitorHeight ? (width, height) : FirstSize(monitorWidth, monitorHeight);
+
+    /// <summary>
     /// Whether a window at this place and size would show a graspable part of its top edge, where the
     /// title bar is, on one of the monitors; a place remembered from another set of monitors may not.
+    /// Worked out in 64 bits: a place read from the preferences may be anything.
     /// </summary>
     public static bool IsOnAMonitor(int x, int y, int width, int height, IEnumerable<MonitorArea> monitors)
     {
-        var need = Math.Min(GraspableSize, width);
-        var top = Math.Min(GraspableSize, height);
+        long need = Math.Min(GraspableSize, width);
+        long top = Math.Min(GraspableSize, height);
         foreach (var m in monitors)
         {
-            var across = Math.Min(x + width, m.X + m.Width) - Math.Max(x, m.X);
-            var down = Math.Min(y + top, m.Y + m.Height) - Math.Max(y, m.Y);
+            var across = Math.Min((long)x + width, (long)m.X + m.Width) - Math.Max(x, m.X);
+            var down = Math.Min((long)y + top, (long)m.Y + m.Height) - Math.Max(y, m.Y);
             if (across >= need && down >= top) return true;
         }
         return false;
