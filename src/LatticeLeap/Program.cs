@@ -17,6 +17,12 @@ catch (LaunchOptionsException e)
     return 2;
 }
 
+if (options.DataDir is { } dataDir && CommandLineBytes.WasNotUtf8(dataDir))
+{
+    Console.Error.WriteLine("LatticeLeap: the --data-dir folder's name is not UTF-8, and the game names its files in UTF-8; give a folder whose name is.");
+    return 2;
+}
+
 if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Usage);

@@ -66,4 +66,25 @@ public sealed class CommandLineTests
         Assert.Equal(exitCode, process.ExitCode);
         Assert.Contains("--data-dir DIR", exitCode == 0 ? await stdout : await stderr);
     }
+
+    /// <summary>A folder name of bytes that are no UTF-8 would become another folder, with U+FFFD in place of them.</summary>
+    [Fact]
+    public async Task A_data_folder_whose_name_is_not_UTF_8_is_refused_with_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var parent = new LatticeLeap.TestSupport.TempDataFolder();
+        var game = GameSession.StartInfo(display: null, ["--frames", "1"]);
+        var start = new ProcessStartInfo("bash") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-c", "exec \"$@\" --data-dir \"$(printf '%s/caf\\351' \"$0\")\"", parent.Path, game.FileName }.Concat(game.ArgumentList))
+            start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start)!;
+        process.StandardInput.Close();
+        var stderr = process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal("LatticeLeap: the --data-dir folder's name is not UTF-8, and the game names its files in UTF-8; give a folder whose name is.", (await stderr).Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(parent.Path));
+    }
 }
