@@ -2,8 +2,8 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// A level played from the keyboard. The arrow keys or WASD move a ring over the board points by
-/// <see cref="PointFocus"/>; Enter or Space pick up the piece under it and then put it down on the
-/// point under it, through the same entry point as a release. H buys a hint, R restarts, P pauses,
+/// <see cref="PointFocus"/>; Enter or Space pick up the piece under it, the arrows then move the ring
+/// over that piece's landing points, and Enter puts it down, through the same entry point as a release. H buys a hint, R restarts, P pauses,
 /// B undoes back to the last board that could be cleared (offered on a dead end),
 /// Ctrl+Z, U or Backspace undo, Ctrl+Y or Ctrl+Shift+Z redo (Cmd for Ctrl on macOS). The rings show
 /// once a key is used and hide when the pointer moves, as the button focus does; while they are
@@ -16,6 +16,7 @@ public sealed class LevelKeys : Component
     private int _focus = -1;
     private int _picked = -1;
     private bool _ringShown;
+    private readonly List<int> _landings = [];
 
     /// <summary>Adds the level's keys to the scene, for the level run of <paramref name="controller"/>.</summary>
     public static LevelKeys Build(Scene scene, GameController controller)
@@ -52,6 +53,8 @@ public sealed class LevelKeys : Component
             _controller.KeyHold = Move.None;
             return;
         }
+        // A level opened by key shows the ring at once, on the black piece: the player is on the keyboard.
+        if (_focus < 0 && Screens.Current == GameScreen.Playing && Scene.Focus.Visible) _focus = StartPoint();
         // The pointer takes over from a piece picked by key, and nothing is picked off the board.
         if (Scene.Pointer.Pressed || Screens.Current != GameScreen.Playing || Picked is not { } picked || picked.GetDotType() == 0)
             _picked = -1;
@@ -131,9 +134,95 @@ public sealed class LevelKeys : Component
         }
     }
 
+    /// <summary>
+    /// Moves the ring over the board; while a piece is picked, over its legal landing points only: from
+    /// the piece the key's way, then in order around it (Right and Down the next clockwise, Left and Up
+    /// the one before), so that a jump is one press away.
+    /// </summary>
     private void Walk(Direction direction)
     {
-        if (ShowFocus()) _focus = PointFocus.Next(_focus, direction);
+        if (!ShowFocus()) return;
+        if (_picked < 0)
+        {
+            _focus = NextPoint(_focus, direction);
+            return;
+        }
+        var landings = Landings(_picked);
+        if (landings.Count == 0) return;
+        // From the piece itself the key points the way: the landing that lies most nearly that way.
+        if (_focus == _picked && Toward(_picked, direction, landings.Contains) is var toward and >= 0)
+        {
+            _focus = toward;
+            return;
+        }
+        var forward = direction is Direction.Right or Direction.Down;
+        var at = landings.IndexOf(_focus);
+        _focus = at < 0 ? landings[forward ? 0 : landings.Count - 1] : landings[(at + (forward ? 1 : landings.Count - 1)) % landings.Count];
+    }
+
+    /// <summary>
+    /// Where an arrow key takes the ring from <paramref name="point"/> while nothing is picked: to the
+    /// nearest piece that way that can jump now (straight ahead counts more than off to the side), or,
+    /// with none that way, one step along the board by <see cref="PointFocus"/>.
+    /// </summary>
+    public int NextPoint(int point, Direction direction)
+    {
+        var board = _controller.CurrentBoard;
+        var toward = Toward(point, direction, p => CanJump(board, p));
+        return toward >= 0 ? toward : PointFocus.Next(point, direction);
+    }
+
+    /// <summary>Of the points that <paramref name="take"/> accepts, the nearest one the given way from <paramref name="point"/>; -1 for none.</summary>
+    private int Toward(int point, Direction direction, Predicate<int> take)
+    {
+        var positions = _controller.PointPositions;
+        var way = direction switch
+        {
+            Direction.Up => Vector2.UnitY,
+            Direction.Down => -Vector2.UnitY,
+            Direction.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var p = 0; p < Lattice.PointCount; p++)
+        {
+            if (p == point || !take(p)) continue;
+            var offset = positions[p] - positions[point];
+            var along = Vector2.Dot(offset, way);
+            if (along < 1e-3f) continue;
+            var score = along + 2f * MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            if (score < bestScore) (best, bestScore) = (p, score);
+        }
+        return best;
+    }
+
+    private static bool CanJump(Board board, int from)
+    {
+        if (board[from] == Piece.Empty) return false;
+        foreach (var jump in Lattice.JumpsFrom(from))
+            if (board.IsLegal(new Move(from, jump.To))) return true;
+        return false;
+    }
+
+    /// <summary>The points the piece on <paramref name="from"/> can land on now, clockwise from straight up.</summary>
+    private List<int> Landings(int from)
+    {
+        _landings.Clear();
+        var board = _controller.CurrentBoard;
+        foreach (var jump in Lattice.JumpsFrom(from))
+            if (board.IsLegal(new Move(from, jump.To))) _landings.Add(jump.To);
+        var positions = _controller.PointPositions;
+        var centre = positions[from];
+        _landings.Sort((a, b) => Bearing(positions[a] - centre).CompareTo(Bearing(positions[b] - centre)));
+        return _landings;
+    }
+
+    /// <summary>The angle of a way on the board, clockwise from straight up, in [0, 2π); world y points up.</summary>
+    private static float Bearing(Vector2 way)
+    {
+        var angle = MathF.Atan2(way.X, way.Y);
+        return angle < 0f ? angle + MathF.Tau : angle;
     }
 
     /// <summary>A key that changes the board or the screen: any key pick is dropped first.</summary>
@@ -163,7 +252,21 @@ public sealed class LevelKeys : Component
         var from = _picked;
         _picked = -1;
         // Putting the piece down where it was is no move: it only lets go.
-        if (from != _focus) _controller.TryMove(new Move(from, _focus));
+        if (from == _focus || !_controller.TryMove(new Move(from, _focus))) return;
+        // The ring stays on the piece that jumped while it can jump again; otherwise it goes to the nearest piece that can.
+        var board = _controller.CurrentBoard;
+        if (!CanJump(board, _focus) && Nearest(_focus, p => CanJump(board, p)) is var next and >= 0) _focus = next;
+    }
+
+    /// <summary>Of the points that <paramref name="take"/> accepts, the nearest to <paramref name="point"/>; -1 for none.</summary>
+    private int Nearest(int point, Predicate<int> take)
+    {
+        var positions = _controller.PointPositions;
+        var best = -1;
+        for (var p = 0; p < Lattice.PointCount; p++)
+            if (p != point && take(p) && (best < 0 || Vector2.DistanceSquared(positions[p], positions[point]) < Vector2.DistanceSquared(positions[best], positions[point])))
+                best = p;
+        return best;
     }
 
     /// <summary>Where the keyboard starts in a level: on the black piece.</summary>

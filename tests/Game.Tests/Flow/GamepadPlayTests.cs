@@ -34,15 +34,9 @@ public sealed class GamepadPlayTests : IDisposable
         Choose("Level1 Button");
         Assert.Equal(GameScreen.Playing, Screens.Current);
 
-        // The first press only shows the ring, on the black piece.
-        _pad.Press(GamepadButtons.A);
-        foreach (var move in SolutionLists.ByLevel[0])
-        {
-            _pad.Walk(Keys.FocusedPoint, move.From);
-            _pad.Press(GamepadButtons.A);
-            _pad.Walk(move.From, move.To);
-            _pad.Press(GamepadButtons.A);
-        }
+        // A level opened by the pad shows the ring at once, on the black piece.
+        Assert.Equal(8, Keys.FocusedPoint);
+        foreach (var move in SolutionLists.ByLevel[0]) _pad.Move(move.From, move.To);
 
         Assert.Equal(GameScreen.Won, Screens.Current);
     }

@@ -1,7 +1,9 @@
+using System.Globalization;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
 using LatticeLeap.TestSupport;
+using Xunit.Abstractions;
 
 namespace LatticeLeap.Game.Tests.Flow;
 
@@ -11,9 +13,11 @@ public sealed class KeyboardPlaythroughTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly KeyboardPlayer _player;
     private readonly SceneWidgets _widgets;
+    private readonly ITestOutputHelper _output;
 
-    public KeyboardPlaythroughTests()
+    public KeyboardPlaythroughTests(ITestOutputHelper output)
     {
+        _output = output;
         // The house ads as the game has them, loading almost at once (the game listens to an ad only
         // after asking it to load): their close button is pressed by key too.
         GameServices.Install(_host.Scene, new GameOptions { AdLoadDelay = TimeSpan.FromMilliseconds(20) });
@@ -36,6 +40,7 @@ public sealed class KeyboardPlaythroughTests : IDisposable
     [Fact]
     public void All_46_levels_from_the_menu_to_the_final_screen()
     {
+        var keysPerLevel = new List<(int Level, int Moves, int Keys)>();
         // The banner and the first interstitial.
         WaitFor(() => AdsLoaded == 2, "the house ads loaded");
         _player.Choose("Play Button");
@@ -45,10 +50,12 @@ public sealed class KeyboardPlaythroughTests : IDisposable
         {
             Assert.Equal(GameScreen.Playing, Screens.Current);
             Assert.Equal(level, _widgets.Controller.Level);
-            Assert.False(_player.RingShown, $"level {level} starts with the ring hidden until a key is used");
+            Assert.True(_player.RingShown, $"level {level}, opened by key, shows the ring at once");
             var coins = Coins;
 
+            var keys = _player.KeysPressed;
             foreach (var move in SolutionLists.ByLevel[level - 1]) _player.Move(move.From, move.To);
+            keysPerLevel.Add((level, SolutionLists.ByLevel[level - 1].Length, _player.KeysPressed - keys));
 
             Assert.Equal(1, SaveSystem.LoadCompleteLevels()!.levelsCompleted[level - 1]);
             if (level == 46) break;
@@ -73,6 +80,11 @@ public sealed class KeyboardPlaythroughTests : IDisposable
         }
 
         Assert.Equal(GameScreen.Final, Screens.Current);
+        foreach (var (level, moves, keys) in keysPerLevel)
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level,2}: {moves,2} moves, {keys,3} keys, {(double)keys / moves:0.00} a move"));
+        var (allMoves, allKeys) = (keysPerLevel.Sum(l => l.Moves), keysPerLevel.Sum(l => l.Keys));
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"all 46 levels: {allMoves} moves, {allKeys} keys, {(double)allKeys / allMoves:0.00} a move"));
+        Assert.True(allKeys < 4 * allMoves, $"{allKeys} keys for {allMoves} moves");
         Assert.All(SaveSystem.LoadCompleteLevels()!.levelsCompleted.Take(46), slot => Assert.Equal(1, slot));
         Assert.Equal(50 + 45 * 10, Coins);
         _player.Choose("Finish Menu Button");

@@ -57,7 +57,8 @@ public sealed class LevelKeysTests : IDisposable
         Assert.Same(_game.Controller.PieceAt(8), _player.Keys.Picked);
         Assert.NotNull(_game.Scene.Find("Point Pick Ring"));
 
-        _player.FocusPoint(4);
+        // The only landing is one press away, whichever arrow.
+        _game.Host.PressKey(Key.Up);
         _game.Host.PressKey(Key.Space);
 
         Assert.Equal(AfterFirstMove, Board);
@@ -75,7 +76,7 @@ public sealed class LevelKeysTests : IDisposable
         _game.Host.RunFrame();
         Assert.Equal(new HeldMarks(PointSet.Of(4), -1, -1), _game.Controller.Marks);
 
-        _player.FocusPoint(4);
+        _game.Host.PressKey(Key.Up);
         _game.Host.RunFrame();
         Assert.Equal(new HeldMarks(PointSet.Of(4), 4, 6), _game.Controller.Marks);
 
@@ -85,16 +86,40 @@ public sealed class LevelKeysTests : IDisposable
     }
 
     [Fact]
-    public void An_illegal_drop_plays_the_wrong_move_and_leaves_the_piece_where_it_rests()
+    public void A_picked_piece_s_ring_goes_over_its_landings_only_so_a_jump_is_one_press_away()
     {
-        _player.Move(8, 0);
+        _player.FocusPoint(8);
+        _game.Host.PressKey(Key.Enter);
 
-        Assert.Equal(Start, Board);
-        Assert.Equal(_game.Widgets.Audio.wrongMove!.Name, LastSound);
-        var piece = _game.Controller.PieceAt(8)!;
-        Assert.Equal(_game.Controller.PointPositions[8], new Vector2(piece.Owner.Position.X, piece.Owner.Position.Y));
-        Assert.Equal(GameScreen.Playing, Screens.Current);
-        Assert.Null(_player.Keys.Picked);
+        foreach (var key in new[] { Key.Right, Key.Left, Key.Up, Key.Down, Key.D, Key.W })
+        {
+            _game.Host.PressKey(key);
+            Assert.Equal(4, _player.Keys.FocusedPoint);
+        }
+        _game.Host.PressKey(Key.Enter);
+        Assert.Equal(AfterFirstMove, Board);
+    }
+
+    [Fact]
+    public void The_landings_come_clockwise_around_the_piece_and_left_goes_back()
+    {
+        // The black piece in the middle, white pieces on the four diagonal neighbours, the corners empty.
+        _game.Controller.SetUpBoard(Game.Board.FromCodes([0, 0, 0, 1, 1, 0, 2, 0, 1, 1, 0, 0, 0]));
+        _game.Host.RunFrame();
+        _player.FocusPoint(6);
+        _game.Host.PressKey(Key.Enter);
+
+        var seen = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            _game.Host.PressKey(Key.Right);
+            seen.Add(_player.Keys.FocusedPoint);
+        }
+        _game.Host.PressKey(Key.Left);
+
+        // Top right, bottom right, bottom left, top left, and round again.
+        Assert.Equal([2, 12, 10, 0, 2], seen);
+        Assert.Equal(0, _player.Keys.FocusedPoint);
     }
 
     [Fact]
@@ -102,7 +127,8 @@ public sealed class LevelKeysTests : IDisposable
     {
         var sounds = _game.Host.Audio.Played.Count;
         _player.Move(8, 8);
-        _player.FocusPoint(0);
+        // Below the black piece no piece can jump, so the ring steps onto the empty point there.
+        _player.FocusPoint(11);
         _game.Host.PressKey(Key.Enter);
 
         Assert.Equal(Start, Board);

@@ -27,11 +27,8 @@ public sealed class GamepadPlayer(HeadlessHost host)
         Frame(GamepadState.Idle);
     }
 
-    /// <summary>The D-pad presses that take the board ring from one point to another, by the keyboard's shortest way.</summary>
-    public void Walk(int from, int to)
-    {
-        foreach (var key in KeyboardPlayer.Route(from, to)) Press(ButtonFor(key));
-    }
+    /// <summary>A move with the D-pad and A, pressed as the keyboard player presses its keys.</summary>
+    public void Move(int from, int to) => new KeyboardPlayer(host).Move(from, to, key => Press(ButtonFor(key)));
 
     public static GamepadButtons ButtonFor(Key key)
     {

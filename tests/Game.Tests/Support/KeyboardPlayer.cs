@@ -22,34 +22,61 @@ public sealed class KeyboardPlayer(HeadlessHost host)
     /// <summary>The board ring is drawn.</summary>
     public bool RingShown => Scene.Find("Point Focus Ring") is not null;
 
+    /// <summary>Keys pressed through this player so far.</summary>
+    public int KeysPressed { get; private set; }
+
+    private void Press(Key key)
+    {
+        host.PressKey(key);
+        KeysPressed++;
+    }
+
     /// <summary>Tabs to the named button, failing when a round of the buttons does not reach it, and presses Enter.</summary>
     public void Choose(string button)
     {
-        for (var i = 0; i < 80 && FocusedButton != button; i++) host.PressKey(Key.Tab);
+        for (var i = 0; i < 80 && FocusedButton != button; i++) Press(Key.Tab);
         Assert.Equal(button, FocusedButton);
-        host.PressKey(Key.Enter);
+        Press(Key.Enter);
     }
 
-    /// <summary>Brings the board ring onto a point with the arrow keys, by the shortest way the focus table allows.</summary>
-    public void FocusPoint(int point)
+    /// <summary>Brings the board ring onto a point with the arrow keys, by the shortest way the ring can go.</summary>
+    public void FocusPoint(int point) => FocusPoint(point, Press);
+
+    /// <summary>A move by keys: see <see cref="Move(int, int, Action{Key})"/>.</summary>
+    public void Move(int from, int to) => Move(from, to, Press);
+
+    /// <summary>
+    /// A move by keys, each pressed by <paramref name="press"/>: ring to the piece, Enter, the arrow
+    /// pointing to the landing point, Right until the ring is there (it goes over the picked piece's
+    /// landings only), Enter. A piece is put down where it was with no arrow.
+    /// </summary>
+    public void Move(int from, int to, Action<Key> press)
     {
-        if (!RingShown) host.PressKey(Key.Down);
+        FocusPoint(from, press);
+        press(Key.Enter);
+        // The arrow that points most nearly from the piece to its landing, as the player sees them.
+        var positions = Scene.Find("Game Controller")!.Require<GameController>().PointPositions;
+        var way = positions[to] - positions[from];
+        if (from != to) press(Math.Abs(way.X) >= Math.Abs(way.Y) ? way.X > 0 ? Key.Right : Key.Left : way.Y > 0 ? Key.Up : Key.Down);
+        for (var i = 0; i < Lattice.PointCount && Keys.FocusedPoint != to; i++) press(Key.Right);
+        Assert.Equal(to, Keys.FocusedPoint);
+        press(Key.Enter);
+    }
+
+    private void FocusPoint(int point, Action<Key> press)
+    {
+        if (!RingShown) press(Key.Down);
         Assert.True(RingShown, "The first board key shows the ring.");
-        foreach (var key in Route(Keys.FocusedPoint, point)) host.PressKey(key);
+        var keys = Keys;
+        foreach (var key in Route(keys.FocusedPoint, point, keys.NextPoint)) press(key);
         Assert.Equal(point, Keys.FocusedPoint);
     }
 
-    /// <summary>A move by keys: ring to the piece, Enter, ring to the landing point, Enter.</summary>
-    public void Move(int from, int to)
-    {
-        FocusPoint(from);
-        host.PressKey(Key.Enter);
-        FocusPoint(to);
-        host.PressKey(Key.Enter);
-    }
-
     /// <summary>The arrow keys that take the focus from one point to another in the fewest presses.</summary>
-    public static List<Key> Route(int from, int to)
+    public static List<Key> Route(int from, int to) => Route(from, to, PointFocus.Next);
+
+    /// <summary>The fewest arrow keys from one point to another, where <paramref name="next"/> says where a key takes the ring.</summary>
+    public static List<Key> Route(int from, int to, Func<int, Direction, int> next)
     {
         var came = new Dictionary<int, (int Point, Key Key)>();
         var queue = new Queue<int>([from]);
@@ -58,10 +85,10 @@ public sealed class KeyboardPlayer(HeadlessHost host)
         {
             foreach (var (direction, key) in Arrows)
             {
-                var next = PointFocus.Next(point, direction);
-                if (!seen.Add(next)) continue;
-                came[next] = (point, key);
-                queue.Enqueue(next);
+                var reached = next(point, direction);
+                if (!seen.Add(reached)) continue;
+                came[reached] = (point, key);
+                queue.Enqueue(reached);
             }
         }
         var keys = new List<Key>();
