@@ -16,6 +16,7 @@ public sealed class LevelKeys : Component
     private int _focus = -1;
     private int _picked = -1;
     private bool _ringShown;
+    private bool _onLevel;
     private readonly List<int> _landings = [];
 
     /// <summary>Adds the level's keys to the scene, for the level run of <paramref name="controller"/>.</summary>
@@ -47,12 +48,18 @@ public sealed class LevelKeys : Component
     {
         if (Screens.Current is not (GameScreen.Playing or GameScreen.Paused or GameScreen.Lost))
         {
+            // Back on a level page from a level (its end cards included) by key: the focus is on the level just played.
+            if (_onLevel && Screens.Current is GameScreen.LevelPage1 or GameScreen.LevelPage2 or GameScreen.LevelPage3
+                && Scene.Focus.Visible && Scene.Find("Level" + _controller.Level + " Button")?.GetComponent<UiButton>() is { } played)
+                Scene.Focus.MoveTo(played);
+            _onLevel &= Screens.Current is GameScreen.Won or GameScreen.Final;
             // Off the level: the next one starts with the keyboard on its black piece.
             _focus = _picked = -1;
             ShowRings(false);
             _controller.KeyHold = Move.None;
             return;
         }
+        _onLevel = true;
         // A level opened by key shows the ring at once, on the black piece: the player is on the keyboard.
         if (_focus < 0 && Screens.Current == GameScreen.Playing && Scene.Focus.Visible) _focus = StartPoint();
         // The pointer takes over from a piece picked by key, and nothing is picked off the board.

@@ -62,7 +62,11 @@ public sealed class KeyboardPlaythroughTests : IDisposable
             Assert.Equal(GameScreen.Won, Screens.Current);
             WaitFor(() => Screens.TopDialog is not null, $"the house ad after level {level}");
             var loaded = AdsLoaded;
+            // The ad's close takes the first Enter once the ad is fully drawn.
+            WaitFor(() => _player.FocusedButton == "Ad Close Button", $"the ad's close focused after level {level}");
+            var before = _player.KeysPressed;
             _player.Choose("Ad Close Button");
+            Assert.Equal(before + 1, _player.KeysPressed);
             WaitFor(() => Coins == coins + 10, $"the reward for closing the ad after level {level}");
             // A win shows the ad only once the next one has loaded: a player who wins again at once sees none.
             WaitFor(() => AdsLoaded == loaded + 1, $"the ad after level {level + 1} loaded");
@@ -70,6 +74,7 @@ public sealed class KeyboardPlaythroughTests : IDisposable
             if (level is 15 or 30)
             {
                 _player.Choose("Victory Menu Button");
+                Assert.Equal("Level" + level + " Button", _player.FocusedButton);
                 _player.Choose(level == 15 ? "Next Button 1-15" : "Next Button 16-30");
                 _player.Choose("Level" + (level + 1) + " Button");
             }
@@ -89,5 +94,6 @@ public sealed class KeyboardPlaythroughTests : IDisposable
         Assert.Equal(50 + 45 * 10, Coins);
         _player.Choose("Finish Menu Button");
         Assert.Equal(GameScreen.LevelPage3, Screens.Current);
+        Assert.Equal("Level46 Button", _player.FocusedButton);
     }
 }
