@@ -35,9 +35,11 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
         Choose(player, "Play Button");
         Choose(player, "Level2 Button");
 
-        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but no way to clear the board.
-        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Left", Key.Left),
-            ("Return", Key.Enter));
+        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but no way to clear the board. The ring
+        // starts on it; once picked, the arrows go round its landings.
+        Press(player, ("Return", Key.Enter), ("Down", Key.Down));
+        for (var i = 0; i < 6 && player.Twin.Scene.Find("Level Keys")!.Require<LevelKeys>().FocusedPoint != 5; i++) Press(player, ("Right", Key.Right));
+        Press(player, ("Return", Key.Enter));
         var deadEnd = player.LookAtKeys("dead-end");
         Assert.True(player.Twin.Shown(DeadEndLine.LineName), "The twin shows no dead end.");
         var line = player.Twin.RectOf(DeadEndLine.LineName + " Text");
@@ -59,15 +61,15 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
     /// <summary>Plays level 1's solution by keys from its first frame; <paramref name="picked"/> sees the black piece picked up and the ring on 4.</summary>
     internal static void PlayLevelOne(Player player, Action<Screenshot>? picked = null)
     {
-        // The first key shows the ring on the black piece; Enter picks it, the arrows take the ring to 4.
-        Press(player, ("Return", Key.Enter), ("Return", Key.Enter), ("Up", Key.Up), ("Right", Key.Right), ("Up", Key.Up));
+        // A level opened by key shows the ring on the black piece at once; Enter picks it, and any arrow
+        // takes the ring to its one landing, 4.
+        Press(player, ("Return", Key.Enter), ("Up", Key.Up));
         picked?.Invoke(player.LookAtKeys("picked-8-ring-on-4"));
 
         Press(player, ("Return", Key.Enter));
-        // 12 over 9 onto 6, then 4 over 6 onto 8.
-        Press(player, ("Down", Key.Down), ("Down", Key.Down), ("Down", Key.Down), ("Right", Key.Right), ("Return", Key.Enter),
-            ("Up", Key.Up), ("Up", Key.Up), ("Return", Key.Enter));
-        Press(player, ("Right", Key.Right), ("Up", Key.Up), ("Return", Key.Enter), ("Down", Key.Down), ("Down", Key.Down), ("Return", Key.Enter));
+        // The black piece on 4 cannot jump again, so the ring waits on 12: 12 over 9 onto 6, then 4 over 6 onto 8.
+        Press(player, ("Return", Key.Enter), ("Up", Key.Up), ("Return", Key.Enter));
+        Press(player, ("Return", Key.Enter), ("Down", Key.Down), ("Return", Key.Enter));
     }
 
     private static void Press(Player player, params (string X, Key Key)[] keys)
