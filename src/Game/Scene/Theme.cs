@@ -13,8 +13,8 @@ public static class Theme
 
     /// <summary>Dark text on light surfaces.</summary>
     public static readonly Color Ink = new(0.16f, 0.11f, 0.08f, 1f);
-    /// <summary>Quieter text, still 4.5:1 against the background.</summary>
-    public static readonly Color InkSoft = new(0.26f, 0.18f, 0.12f, 1f);
+    /// <summary>Quieter text, set in the regular face: dark enough that its thinner strokes still read at 4.5:1 on screen.</summary>
+    public static readonly Color InkSoft = new(0.18f, 0.125f, 0.085f, 1f);
     /// <summary>The faint cards behind the level's number and the coin purse.</summary>
     public static readonly Color HudCard = new(1f, 1f, 1f, 0.22f);
     /// <summary>Light text on dark cards.</summary>

@@ -57,7 +57,6 @@ public sealed class LevelPagesScreen
             var rect = new UiRect(500, 1580, 490, Theme.ButtonHeight);
             var nextButton = UiKit.Button(page, nextName, rect, "Next page", next, fill: Theme.WhitePiece.WithAlpha(MainMenu.DimAlpha));
             var caption = nextButton.Children[0];
-            caption.AddComponent<FadeWithButton>();
             // The caption moves right to make room for a lock while the page is incomplete, an arrow once it opens.
             caption.Require<UiText>().Rect = new UiRect(rect.X + 100, rect.Y, rect.Width - 130, rect.Height);
             LookMark.On(nextButton, new UiRect(rect.X + 40, rect.Y + 38, 74, 74), Pictures.IconNext, Pictures.IconLock);

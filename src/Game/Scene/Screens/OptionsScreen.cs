@@ -6,7 +6,8 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class OptionsScreen
 {
-    public static readonly Color DangerFill = new(0.86f, 0.33f, 0.27f, 1f);
+    // Deep enough that the light caption on it reads at 4.5:1.
+    public static readonly Color DangerFill = new(0.70f, 0.22f, 0.18f, 1f);
 
     public const string FullscreenOn = "Fullscreen: on";
     public const string FullscreenOff = "Fullscreen: off";

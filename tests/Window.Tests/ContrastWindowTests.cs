@@ -1,0 +1,108 @@
+using LatticeLeap.Engine;
+using LatticeLeap.Game;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+/// <summary>
+/// Every text of the screens a player walks through, measured on the window's own screenshots at the
+/// smallest window, 540x960: at least 14 pixels tall, and at least 4.5:1 between its letters and what
+/// is behind them (the commonest colour of its box).
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ContrastWindowTests(VirtualDisplay display)
+{
+    private const float MinimumPixels = 14f;
+    private const double MinimumRatio = 4.5;
+    private const int CorePixels = 20;
+
+    [Fact]
+    public void Every_text_reads_at_four_and_a_half_to_one_and_fourteen_pixels()
+    {
+        using var player = Player.Start(display, "contrast", 540, 960, adsFail: true);
+        var problems = new List<string>();
+
+        Measure(player, "main menu", problems);
+        player.Click("How To Play Button");
+        Measure(player, "tutorial page 1", problems);
+        player.Click("Tutorial Skip Button 1");
+        player.Click("Play Button");
+        Measure(player, "level page 1", problems);
+        player.Click("Levels 1-15 Back Button");
+        player.Click("Options Button");
+        Measure(player, "options", problems);
+        player.Click("Options Back Button");
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+        Measure(player, "level 1", problems);
+        player.Click("Pause Button");
+        Measure(player, "pause", problems);
+        player.Click("Resume Button");
+        player.Drag(9, 3);
+        player.SeeTheWin();
+        Measure(player, "defeat", problems);
+        player.Click("Defeat Restart Button");
+        LevelWindowTests.DragLevelOne(player);
+        player.SeeTheWin();
+        Measure(player, "victory", problems);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static void Measure(Player player, string screen, List<string> problems)
+    {
+        var shot = player.Look(screen.Replace(' ', '-'));
+        var twin = player.Twin;
+        var scale = UiViewport.For(twin.Host.ScreenSize, twin.Scene.UiReference).Scale;
+        var drawn = new List<Widget>();
+        twin.Scene.GetUiDrawList(drawn);
+        foreach (var text in drawn.OfType<UiText>())
+        {
+            if (text.Text.Trim().Length == 0 || text.CanvasOpacity < 1f || Covered(drawn, text)) continue;
+            var name = $"{screen}: \"{text.Text.Replace('\n', ' ')}\"";
+            if (text.FontSize * scale < MinimumPixels) problems.Add($"{name} is {text.FontSize * scale:0.0} px");
+            var ratio = LetterContrast(shot, twin.PixelsOf(text.Rect));
+            if (ratio < MinimumRatio) problems.Add($"{name} reads at {ratio:0.00}:1");
+        }
+    }
+
+    /// <summary>
+    /// Between the commonest colour of the box and its letters' cores: the twentieth strongest pixel, so
+    /// that a lone stray pixel does not count and the smallest glyph (a minus sign) still has as many.
+    /// </summary>
+    private static double LetterContrast(Screenshot shot, PixelRect box)
+    {
+        var pixels = box.Pixels().Where(p => p.X >= 0 && p.Y >= 0 && p.X < shot.Width && p.Y < shot.Height).Select(p => shot.At(p.X, p.Y)).ToList();
+        if (pixels.Count == 0) return double.MaxValue;
+        var background = pixels.GroupBy(p => p).MaxBy(g => g.Count())!.Key;
+        var ratios = pixels.Select(p => Ratio(p, background)).OrderDescending().ToList();
+        return ratios[Math.Min(ratios.Count - 1, CorePixels - 1)];
+    }
+
+    /// <summary>
+    /// A cover drawn after the text (the pause screen's backdrop, the scrim under an end card) puts it out
+    /// of play: it is hidden or dimmed on purpose, and not there to be read.
+    /// </summary>
+    private static bool Covered(List<Widget> drawn, UiText text)
+    {
+        var centre = text.Rect.Center;
+        for (var i = drawn.IndexOf(text) + 1; i < drawn.Count; i++)
+            if (drawn[i] is UiImage { BlocksPointer: true } cover && cover.CanvasOpacity >= 1f && cover.Rect.Contains(centre))
+                return true;
+        return false;
+    }
+
+    private static double Ratio((byte R, byte G, byte B) a, (byte R, byte G, byte B) b)
+    {
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    private static double Luminance((byte R, byte G, byte B) c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(byte channel)
+    {
+        var v = channel / 255.0;
+        return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+    }
+}
