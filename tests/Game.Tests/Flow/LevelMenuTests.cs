@@ -38,7 +38,8 @@ public sealed class LevelMenuTests : IDisposable
         _game.Host.Click("Next Button 1-15");
         Assert.True(_game.Widgets.LevelPages.Page1.ActiveInHierarchy);
         Assert.Equal(Dim, Alpha("Next Button 1-15"), 4);
-        Assert.True(CaptionAlpha("Next Button 1-15") < 0.5f);
+        // The lock tells that it is locked; its words stay whole, to be read.
+        Assert.Equal(1f, CaptionAlpha("Next Button 1-15"));
     }
 
     private float CaptionAlpha(string button) => _game.Scene.Find(button)!.Children[0].Require<UiText>().Color.A;
