@@ -3,7 +3,7 @@ using System.Numerics;
 namespace LatticeLeap.Engine;
 
 /// <summary>
-/// Keyboard focus over the buttons: Tab and Shift+Tab step through them in drawing order, the arrow
+/// Keyboard focus over the buttons: Tab and Shift+Tab step through them in reading order, the arrow
 /// keys move to the nearest one that way, Enter or Space press the focused one. Only buttons the
 /// pointer could press take part: shown, interactable, and not under a blocking panel drawn later, so
 /// an overlay keeps the focus to itself. The focus is shown once a key is used and hidden when the
@@ -162,7 +162,34 @@ public sealed class UiFocus
         foreach (var widget in _drawn)
             if (widget.Owner.GetComponent<UiButton>() is { } button && !_candidates.Contains(button) && CanPress(scene, button))
                 _candidates.Add(button);
+        SortInReadingOrder(_candidates);
         return _candidates;
+    }
+
+    /// <summary>
+    /// Rows from the top, left to right within a row: two buttons share a row when their centres lie
+    /// within half the lower one's height. An insertion sort, stable and free of allocations.
+    /// </summary>
+    private static void SortInReadingOrder(List<UiButton> buttons)
+    {
+        for (var i = 1; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            var j = i - 1;
+            while (j >= 0 && ReadsBefore(button, buttons[j]))
+            {
+                buttons[j + 1] = buttons[j];
+                j--;
+            }
+            buttons[j + 1] = button;
+        }
+    }
+
+    private static bool ReadsBefore(UiButton a, UiButton b)
+    {
+        var (ra, rb) = (RectOf(a), RectOf(b));
+        var sameRow = MathF.Abs(ra.Center.Y - rb.Center.Y) < Math.Min(ra.Height, rb.Height) / 2f;
+        return sameRow ? ra.Center.X < rb.Center.X : ra.Center.Y < rb.Center.Y;
     }
 
     private bool CanPress(Scene scene, UiButton button)

@@ -110,6 +110,34 @@ public sealed class KeyboardMenuTests : IDisposable
         Assert.True(IsUnder(_game.Scene.Focus.Focused!.Owner, options.Options));
     }
 
+    [Fact]
+    public void The_first_tab_on_a_screen_goes_to_what_is_read_first()
+    {
+        Choose("How To Play Button");
+        _game.Host.RunFrames(30);
+        _game.Host.MoveTo(_game.Host.PointerPosition + new System.Numerics.Vector2(3, 0));
+        _game.Host.RunFrame();
+
+        _game.Host.PressKey(Key.Tab);
+
+        // Skip lies left of Next on the tutorial's last row.
+        Assert.Equal("Tutorial Skip Button 1", Focused);
+    }
+
+    [Fact]
+    public void Tab_follows_the_level_screen_from_the_top_row_down()
+    {
+        _game.StartLevel(1);
+        _game.Jump(8, 4);
+        _game.Host.PressKey(Key.Tab);
+
+        var round = TabRound().Select(b => b.Name).ToList();
+        var fromTop = round.Skip(round.IndexOf("Undo Button")).Concat(round.Take(round.IndexOf("Undo Button")));
+
+        // Nothing to redo yet, so the redo button is not in the round.
+        Assert.Equal(["Undo Button", "Pause Button", "Hint Button"], fromTop);
+    }
+
     // The level buttons of a page are laid out in rows; the second row starts where the first row's y ends.
     private int LevelsPerRow()
     {
