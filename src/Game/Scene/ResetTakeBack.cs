@@ -2,8 +2,8 @@ namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
 /// After a reset of all progress, the main menu offers to take it back for as long as the player stays
-/// there: the progress file's bytes are kept aside in memory until then, and taking it back writes them
-/// again as they were. Leaving the main menu lets them go.
+/// there: the progress file's bytes, and the records when the reset forgot them, are kept aside in memory
+/// until then, and taking it back writes them again as they were. Leaving the main menu lets them go.
 /// </summary>
 public sealed class ResetTakeBack : Component
 {
@@ -11,6 +11,7 @@ public sealed class ResetTakeBack : Component
     public const string TakeBackText = "Take it back";
 
     private byte[]? _kept;
+    private PlayerRecords? _records;
 
     /// <summary>The card with the offer, above the title board of the main panel.</summary>
     public static ResetTakeBack Build(SceneObject menuCanvas)
@@ -27,10 +28,14 @@ public sealed class ResetTakeBack : Component
         return offer;
     }
 
-    /// <summary>Progress was reset; <paramref name="kept"/> is the file as it was, null when there was none to keep.</summary>
-    public void Offer(byte[]? kept)
+    /// <summary>
+    /// Progress was reset; <paramref name="kept"/> is the file as it was, null when there was none to keep, and
+    /// <paramref name="records"/> the records the reset forgot, null when it kept them.
+    /// </summary>
+    public void Offer(byte[]? kept, PlayerRecords? records)
     {
         _kept = kept;
+        _records = records;
         Owner.SetActive(kept is not null);
     }
 
@@ -38,6 +43,7 @@ public sealed class ResetTakeBack : Component
     public void TakeBack()
     {
         if (_kept is { } bytes) SaveSystem.RestoreSave(bytes);
+        if (_records is { } records) Records.Restore(records);
         Forget();
     }
 
@@ -49,6 +55,7 @@ public sealed class ResetTakeBack : Component
     private void Forget()
     {
         _kept = null;
+        _records = null;
         Owner.SetActive(false);
     }
 }

@@ -93,6 +93,24 @@ public sealed class ResetGuardTests : IDisposable
     }
 
     [Fact]
+    public void Taking_a_reset_back_brings_back_the_records_it_forgot()
+    {
+        Records.Solved(BoardIds.Level(1), new SolvingRun(false, false, 4900));
+        Records.HintBought();
+        var records = File.ReadAllBytes(_game.Host.DataFolder.File(Records.FileName));
+        _game.Host.Click("Reset Progress Button");
+        _game.Host.RunFrames(40);
+        _game.Host.Click("Confirm Reset Button");
+        Assert.Equal(0, Records.All.HintsBought);
+
+        _game.Host.Click("Take Back Reset Button");
+
+        Assert.Equal(records, File.ReadAllBytes(_game.Host.DataFolder.File(Records.FileName)));
+        Assert.Equal(4900, Records.Of(BoardIds.Level(1)).BestMilliseconds);
+        Assert.Equal(1, Records.All.HintsBought);
+    }
+
+    [Fact]
     public void Leaving_the_main_menu_lets_the_kept_copy_go()
     {
         _game.Host.Click("Reset Progress Button");

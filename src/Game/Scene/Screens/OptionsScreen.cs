@@ -65,8 +65,9 @@ public sealed class OptionsScreen
         var confirm = UiKit.Button(Reset, "Confirm Reset Button", UiKit.StackRow(240, 600, 910, 2), "Reset", () =>
         {
             var kept = SaveSystem.CopyOfSave();
+            var records = menu.KeepRecords ? null : Records.All;
             menu.deleteSaveFile();
-            TakeBack.Offer(kept);
+            TakeBack.Offer(kept, records);
         }, fill: DangerFill, textColor: Theme.Paper);
         arming = confirm.AddComponent<ArmingDelay>();
         Reset.SetActive(false);

@@ -69,6 +69,14 @@ public static class Records
         }
     }
 
+    /// <summary>Puts back records that a reset forgot, as <see cref="All"/> gave them before it.</summary>
+    public static void Restore(PlayerRecords records)
+    {
+        var store = Current;
+        store.Records = records.Copy();
+        store.Save();
+    }
+
     private static void Change(Action<PlayerRecords> change)
     {
         var store = Current;
