@@ -44,11 +44,7 @@ public static class DesktopApp
             var hostOptions = HostOptionsFor(options, WindowMemory.Recall(preferences), cache) with
             {
                 // Before the icon and the first screen's pictures are painted, while the window opens.
-                Warmup = () =>
-                {
-                    JitStartProfile.Start(cache);
-                    ContentWarmup.KeepPicturesIn(cache);
-                },
+                Warmup = () => ContentWarmup.KeepPicturesIn(cache),
                 AfterFirstFrame = () =>
                 {
                     faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds");

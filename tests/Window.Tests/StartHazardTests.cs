@@ -5,8 +5,8 @@ using LatticeLeap.Window.Tests.Support;
 namespace LatticeLeap.Window.Tests;
 
 /// <summary>
-/// What a start finds around it that it did not make: pipes where its files belong, a damaged compile
-/// profile, standard error closed, an X server that stopped answering. None of it may hold the start up
+/// What a start finds around it that it did not make: pipes where its files belong, standard error
+/// closed, an X server that stopped answering. None of it may hold the start up
 /// for ever or stop it, and a start-up that is stuck still ends when told to.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -16,7 +16,7 @@ public sealed class StartHazardTests(VirtualDisplay display) : IDisposable
 
     private readonly TempDataFolder _folder = new();
 
-    public static TheoryData<string> PlainFiles => ["log.txt", "cache/start.jitprofile", "preferences.txt", "levels.data"];
+    public static TheoryData<string> PlainFiles => ["log.txt", "preferences.txt", "levels.data"];
 
     [Theory]
     [MemberData(nameof(PlainFiles))]
@@ -31,25 +31,6 @@ public sealed class StartHazardTests(VirtualDisplay display) : IDisposable
 
         Assert.True(code == 0, $"Exited with {code}:\n{output}");
         Assert.Contains("Window running:", output);
-    }
-
-    [Fact]
-    public void A_damaged_compile_profile_never_stops_the_start()
-    {
-        var start = GameSession.StartInfo(display, ["--data-dir", _folder.Path, "--frames", "5"]);
-        Assert.Equal(0, RunGame(start).Code);
-        var profile = _folder.File("cache/start.jitprofile");
-        var good = File.ReadAllBytes(profile);
-
-        var tried = 0;
-        foreach (var (what, bytes) in CacheDamage.Of(good, randomCount: 4).Where((_, i) => i % 6 == 0))
-        {
-            File.WriteAllBytes(profile, bytes);
-            var (code, output) = RunGame(start);
-            Assert.True(code == 0 && output.Contains("Window running:"), $"With a profile of {what} the game exited with {code}:\n{output}");
-            tried++;
-        }
-        Assert.True(tried >= 6, $"Only {tried} damaged profiles were tried.");
     }
 
     [Fact]
