@@ -5,16 +5,15 @@ namespace LatticeLeap.Game.SceneContent;
 /// <summary>
 /// Beside the dead-end line: how many moves back the board could last be cleared, as a button (and the
 /// key B) that undoes to there. It costs nothing and only walks the undo history back, so the progress
-/// file and the purse never hear of it. Below the board in a tall window, under the side notice in a wide one.
+/// file and the purse never hear of it. Beside the pause button in a tall window, under the side notice in a wide one.
 /// </summary>
 public sealed class ClearableOffer : Component
 {
     public const string ButtonName = "Clearable Offer Button";
 
-    // In the strip between the board and the pause and hint buttons, where the hint's restart line shows
-    // (never at the same time: a board just set up from its start can be cleared).
-    private static readonly UiRect TallRect = new(110, 1436, 860, 84);
-    private const float FontSize = 34f;
+    // Between the pause and hint buttons, below the board: a button among the level's others.
+    private static readonly UiRect TallRect = new(280, 1530, 240, 170);
+    private const float FontSize = 32f;
 
     private GameController _controller = null!;
     private LevelLayout _layout = null!;
@@ -26,8 +25,8 @@ public sealed class ClearableOffer : Component
     public int Offered { get; private set; }
 
     public static string Caption(int movesBack) => movesBack == 1
-        ? "Clearable 1 move back: undo to there (B)"
-        : string.Create(CultureInfo.InvariantCulture, $"Clearable {movesBack} moves back: undo to there (B)");
+        ? "Clearable\n1 move back:\nundo it (B)"
+        : string.Create(CultureInfo.InvariantCulture, $"Clearable\n{movesBack} moves back:\nundo them (B)");
 
     public static ClearableOffer Build(SceneObject gameplayRoot, GameController controller, LevelLayout layout)
     {

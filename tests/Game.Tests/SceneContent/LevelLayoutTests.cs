@@ -122,6 +122,42 @@ public sealed class LevelLayoutTests : IDisposable
         foreach (var name in Hud) Assert.False(Overlap(rect, OnScreen(Widget(name).Rect)), $"The {line} line overlaps {name}.");
     }
 
+    /// <summary>The way back from a dead end and the bar of a solution's replay: clear of the board and the HUD at every window shape.</summary>
+    [Theory]
+    [InlineData(540, 960, "offer")]
+    [InlineData(360, 640, "offer")]
+    [InlineData(1280, 720, "offer")]
+    [InlineData(1024, 768, "offer")]
+    [InlineData(540, 960, "replay")]
+    [InlineData(360, 640, "replay")]
+    [InlineData(1280, 720, "replay")]
+    [InlineData(1920, 1080, "replay")]
+    [InlineData(1024, 768, "replay")]
+    public void The_offer_and_the_replay_bar_stay_clear_of_the_board_and_the_hud(int width, int height, string what)
+    {
+        _game.Host.ScreenSize = new Vector2(width, height);
+        _game.StartLevel(what == "offer" ? 2 : 1);
+        if (what == "offer")
+        {
+            _game.Jump(1, 5);
+            _game.Jump(10, 6);
+        }
+        else
+        {
+            _game.Jump(9, 3);
+            // Opened as its button opens it: only where its bar is drawn is checked here.
+            _game.Widgets.Replay.Open();
+        }
+        _game.Host.RunFrames(2);
+
+        Assert.True(what == "offer" || Screens.Current == GameScreen.Replay, $"on {Screens.Current}");
+        var rect = OnScreen(Widget(what == "offer" ? ClearableOffer.ButtonName : "Replay Card").Rect);
+        AssertInside(rect, width, height, what);
+        Assert.False(Overlap(rect, DrawnBoard()), $"The {what} ({rect}) lies over the board ({DrawnBoard()}).");
+        var hud = what == "offer" ? Hud : ["Level Card", "Coin Card", "Undo Button", "Redo Button"];
+        foreach (var name in hud) Assert.False(Overlap(rect, OnScreen(Widget(name).Rect)), $"The {what} overlaps {name}.");
+    }
+
     private void StartLevel(int width, int height)
     {
         _game.Host.ScreenSize = new Vector2(width, height);
