@@ -50,6 +50,12 @@ public sealed record HostOptions
     /// <summary>Where start-up work is kept for later runs (rasterised fonts); null keeps nothing.</summary>
     public string? CacheFolder { get; init; }
 
+    /// <summary>
+    /// Keeps the window's last known placement when the X display is lost, and with it the loop's own end,
+    /// which would hand over <see cref="RaylibHost.LastPlacement"/>.
+    /// </summary>
+    public Action<WindowPlacement>? KeepPlacementOnDisplayLoss { get; init; }
+
     /// <summary>Save the last drawn frame to this PNG file when the host stops.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -57,6 +57,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     /// <summary>Where the window was and how large when the loop ended, to open it the same way next time.</summary>
     public WindowPlacement? LastPlacement { get; private set; }
 
+    private const double PlacementAskedEvery = 2;
+
     /// <summary>Frames drawn with a scene step so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -87,6 +89,9 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         var scene = building.Wait();
         onceOpen?.Invoke();
         signals.LoopRuns();
+        var knownPlacement = GameWindow.Placement;
+        var placementAt = 0.0;
+        DisplayLoss.Watch(_log, () => knownPlacement, _options.KeepPlacementOnDisplayLoss);
         var captured = false;
         var step = true;
         var lastStep = 0.0;
@@ -103,6 +108,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             }
             var now = _clock.Elapsed.TotalSeconds;
             var screen = GameWindow.MeasureScreen();
+            // Asked of the X server now and then, for when it goes away: then it can no longer be asked.
+            if (now - placementAt > PlacementAskedEvery)
+            {
+                (knownPlacement, placementAt) = (GameWindow.Placement, now);
+            }
             if (step)
             {
                 var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);

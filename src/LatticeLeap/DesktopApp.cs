@@ -45,6 +45,7 @@ public static class DesktopApp
             {
                 // Before the icon and the first screen's pictures are painted, while the window opens.
                 Warmup = () => ContentWarmup.KeepPicturesIn(cache),
+                KeepPlacementOnDisplayLoss = placement => WindowMemory.Keep(preferences, placement),
                 AfterFirstFrame = () =>
                 {
                     faults.Watch(ContentWarmup.MakeSounds(), "Making the sounds");

@@ -83,6 +83,30 @@ public sealed class StartHazardTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [Fact]
+    public void When_the_X_server_goes_away_the_log_says_so_and_the_windows_place_is_kept()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var lost = new PrivateDisplay();
+        try
+        {
+            using var game = GameSession.StartWithData(lost, _folder.Path);
+            _ = game.WindowId;
+
+            using (var server = Process.GetProcessById(lost.ServerProcessId!.Value)) server.Kill();
+            var ending = Stopwatch.StartNew();
+            while (!game.HasExited && ending.Elapsed < StartTimeout) Thread.Sleep(50);
+
+            Assert.True(game.HasExited, "The game went on without its display.");
+            Assert.Contains($"The connection to the X display {lost.Name} was lost", File.ReadAllText(_folder.File("log.txt")));
+            Assert.Matches(@"(?m)^windowWidth=\d+$", File.ReadAllText(_folder.File("preferences.txt")));
+        }
+        finally
+        {
+            lost.Dispose();
+        }
+    }
+
     private static bool HasSocket(int pid)
     {
         try
