@@ -53,8 +53,9 @@ public sealed class UiFocus
         // With no button to go to, the keys are left for others.
         if (keys.Count > 0 && (Focused is not null || Candidates(scene).Count > 0)) HandleKeys(scene, keys, wasVisible, world);
 
-        // While the keyboard is in use the focus stays on a button of the screen now shown, unless the world has it.
-        if (Focused is null && WorldTakesKeys?.Invoke() != true) Focused = First(scene, forward: true);
+        // While the keyboard is in use the focus stays on a button of the screen now shown, unless the world has it;
+        // a card fading in gets it once it is drawn whole, not a button beside it that could be pressed sooner.
+        if (Focused is null && WorldTakesKeys?.Invoke() != true && !FadingIn(scene)) Focused = First(scene, forward: true);
     }
 
     // Presses are taken in the order they came, each seeing what the ones before it did, so keys that
@@ -190,6 +191,14 @@ public sealed class UiFocus
         var (ra, rb) = (RectOf(a), RectOf(b));
         var sameRow = MathF.Abs(ra.Center.Y - rb.Center.Y) < Math.Min(ra.Height, rb.Height) / 2f;
         return sameRow ? ra.Center.X < rb.Center.X : ra.Center.Y < rb.Center.Y;
+    }
+
+    private bool FadingIn(Scene scene)
+    {
+        Refresh(scene);
+        foreach (var widget in _drawn)
+            if (widget.CanvasOpacity < 1f && widget.Owner.GetComponent<UiButton>() is { Interactable: true }) return true;
+        return false;
     }
 
     private bool CanPress(Scene scene, UiButton button)
