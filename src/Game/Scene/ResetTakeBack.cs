@@ -17,12 +17,12 @@ public sealed class ResetTakeBack : Component
     public static ResetTakeBack Build(SceneObject menuCanvas)
     {
         var card = UiKit.Group(menuCanvas, "Reset Take Back");
-        // Between the subtitle and the first button of the menu's column.
-        var rect = new UiRect(140, 405, 800, 300);
+        // Between the subtitle's line, whose letters hang to its foot, and the first button of the menu's column.
+        var rect = new UiRect(140, 420, 800, 285);
         UiKit.Card(card, "Reset Take Back Card", rect, Theme.Card);
-        UiKit.Label(card, "Reset Take Back Text", new UiRect(rect.X, rect.Y + 25, rect.Width, 90), Message, Theme.BodySize, Theme.Paper, bold: true);
+        UiKit.Label(card, "Reset Take Back Text", new UiRect(rect.X, rect.Y + 18, rect.Width, 90), Message, Theme.BodySize, Theme.Paper, bold: true);
         var offer = card.AddComponent<ResetTakeBack>();
-        UiKit.Button(card, "Take Back Reset Button", new UiRect(rect.X + 100, rect.Y + 125, rect.Width - 200, Theme.ButtonHeight), TakeBackText,
+        UiKit.Button(card, "Take Back Reset Button", new UiRect(rect.X + 100, rect.Y + 115, rect.Width - 200, Theme.ButtonHeight), TakeBackText,
             offer.TakeBack, fill: Theme.WhitePiece);
         card.SetActive(false);
         return offer;

@@ -110,6 +110,21 @@ public sealed class ResetGuardTests : IDisposable
         Assert.Equal(1, Records.All.HintsBought);
     }
 
+    // The subtitle's letters hang to the foot of its line, and larger text fills it.
+    [Theory]
+    [InlineData("Subtitle")]
+    [InlineData("Play Button")]
+    public void The_offer_to_take_a_reset_back_covers_neither_the_subtitle_nor_the_play_button(string other)
+    {
+        _game.Host.Click("Reset Progress Button");
+        _game.Host.RunFrames(40);
+        _game.Host.Click("Confirm Reset Button");
+
+        var card = _game.Scene.Find("Reset Take Back Card")!.Require<Widget>().Rect;
+        var rect = _game.Scene.Find(other)!.Require<Widget>().Rect;
+        Assert.False(card.Y < rect.Bottom && rect.Y < card.Bottom, $"The offer {card} overlaps {other} {rect}.");
+    }
+
     [Fact]
     public void Leaving_the_main_menu_lets_the_kept_copy_go()
     {
