@@ -61,8 +61,9 @@ public sealed class LevelKeysWindowTests(VirtualDisplay display)
     /// <summary>Plays level 1's solution by keys from its first frame; <paramref name="picked"/> sees the black piece picked up and the ring on 4.</summary>
     internal static void PlayLevelOne(Player player, Action<Screenshot>? picked = null)
     {
-        // A level opened by key shows the ring on the black piece at once; Enter picks it, and any arrow
-        // takes the ring to its one landing, 4.
+        // A level opened by key shows the ring on the black piece at once; one opened by the mouse shows it
+        // with the first key. Enter picks the piece, and any arrow takes the ring to its one landing, 4.
+        if (player.Twin.Scene.Find("Point Focus Ring") is null) Press(player, ("Down", Key.Down));
         Press(player, ("Return", Key.Enter), ("Up", Key.Up));
         picked?.Invoke(player.LookAtKeys("picked-8-ring-on-4"));
 
