@@ -327,10 +327,10 @@ PARTS = {"start": lambda programs, which, cpus, plan: programs.returning(which, 
          "path": lambda programs, which, cpus, plan: programs.path(which, cpus, plan)}
 
 
-def measure(programs, variants, cpus, rounds, parts, plan):
-    """rounds of every part, each running every variant once; the order turns by one each round. A first
-    round of starts, not counted, warms the caches of the system."""
-    results = {name: [] for name in variants}
+def measure(programs, variants, cpus, rounds, parts, plan, results, progress):
+    """rounds of every part, each running every variant once, into results; the order turns by one each
+    round. A first round of starts, not counted, warms the caches of the system. After each round,
+    progress() can keep what was measured so far."""
     for r in range(-1, rounds):
         order = variants[r % len(variants):] + variants[:r % len(variants)]
         figures = {name: {} for name in variants}
@@ -340,8 +340,8 @@ def measure(programs, variants, cpus, rounds, parts, plan):
         if r >= 0:
             for name in variants:
                 results[name].append(figures[name])
+            progress()
         log(f"  round {r + 1} of {rounds} done, load {os.getloadavg()[0]:.1f}")
-    return results
 
 
 def spread(values):
@@ -384,7 +384,7 @@ def main():
     parser.add_argument("--bare", type=Path, help="a bare window already published as its README says")
     parser.add_argument("--bare-source", type=Path, help="the bare window's project folder (default: shared/bare-window above the repository)")
     parser.add_argument("--build-cpus", help="CPU list the builds run on (taskset -c), to keep them off the measuring ones")
-    parser.add_argument("--json", type=Path, help="also write every figure of every round here")
+    parser.add_argument("--json", type=Path, help="also write every figure of every round here, round by round")
     args = parser.parse_args()
     parts = args.parts.split(",")
 
@@ -403,13 +403,14 @@ def main():
             cpus = None if cores == "all" else cores
             label = "all cores" if cpus is None else f"cores {cpus}"
             log(f"{label}: {args.rounds} rounds of {', '.join(variants)}")
-            raw[label] = measure(programs, variants, cpus, args.rounds, parts, plan)
+            raw[label] = {name: [] for name in variants}
+            # Every round's figures are in the file as soon as the round is done, so a run cut short keeps them.
+            measure(programs, variants, cpus, args.rounds, parts, plan, raw[label],
+                    progress=lambda: args.json and args.json.write_text(json.dumps(raw, indent=1)))
             for name in games:
                 table += summarise(label, name, raw[label][name], raw[label][BARE])
         log(f"load {os.getloadavg()[0]:.1f} at the end")
         print("\n".join(table))
-        if args.json:
-            args.json.write_text(json.dumps(raw, indent=1))
     finally:
         if screen:
             screen.close()
