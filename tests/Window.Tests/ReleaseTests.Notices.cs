@@ -8,7 +8,7 @@ namespace LatticeLeap.Window.Tests;
 public sealed partial class ReleaseTests
 {
     /// <summary>Name prefixes of the functions each library built into raylib brings, and the library's name in the notices.</summary>
-    private static readonly (string Prefix, string Library)[] RaylibParts =
+    private static readonly (string Prefix, string Library)[] EmbeddedLibraries =
     [
         ("glfw", "GLFW"), ("glad_", "glad"), ("ma_", "miniaudio"), ("drwav_", "dr_wav"), ("drmp3_", "dr_mp3"),
         ("drflac_", "dr_flac"), ("stbi_", "stb_image"), ("stbiw_", "stb_image_write"), ("stbir_", "stb_image_resize2"),
@@ -40,7 +40,7 @@ public sealed partial class ReleaseTests
         var symbols = Regex.Matches(Run("readelf", "-s", "-W", release.File("libraylib.so")), @"\s(\w+)$", RegexOptions.Multiline)
             .Select(match => match.Groups[1].Value).ToHashSet();
 
-        var built = RaylibParts.Where(part => symbols.Any(symbol => symbol.StartsWith(part.Prefix, StringComparison.Ordinal))).Select(part => part.Library).ToArray();
+        var built = EmbeddedLibraries.Where(part => symbols.Any(symbol => symbol.StartsWith(part.Prefix, StringComparison.Ordinal))).Select(part => part.Library).ToArray();
         string[] packages =
         [
             .. Directory.EnumerateFiles(RepositoryFolder.File("src"), "*.csproj", SearchOption.AllDirectories)
