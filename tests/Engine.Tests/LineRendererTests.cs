@@ -2,7 +2,10 @@ using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Engine.Tests;
 
-/// <summary>A line given only a start width is uniform; a material handed to a line becomes its own copy.</summary>
+/// <summary>
+/// A line given only a start width is uniform; a material handed to a line becomes its own copy; a line in the
+/// default look is raised over the canvases the scene names for it, unless it was placed itself.
+/// </summary>
 public sealed class LineRendererTests
 {
     // Width assignments in order, "s" for the start and "e" for the end.
@@ -63,5 +66,23 @@ public sealed class LineRendererTests
         line.Material = null;
 
         Assert.Equal(host.Scene.DefaultLineColor, line.Color);
+    }
+
+    // The scene's layer for lines of the default look, whether the line has a material, the line's own layer.
+    [Theory]
+    [InlineData(null, false, null, null)]
+    [InlineData(10, false, null, 10)]
+    [InlineData(10, true, null, null)]
+    [InlineData(10, false, 3, 3)]
+    [InlineData(null, true, 3, 3)]
+    public void A_line_without_a_material_is_raised_where_the_scene_says(int? sceneLayer, bool material, int? own, int? raisedOver)
+    {
+        using var host = new HeadlessHost();
+        host.Scene.DefaultLineAboveCanvases = sceneLayer;
+        var line = host.Scene.CreateObject("line").AddComponent<LineRenderer>();
+        if (material) line.Material = new Material("Board", Color.White);
+        if (own is not null) line.AboveCanvases = own;
+
+        Assert.Equal(raisedOver, line.AboveCanvases);
     }
 }

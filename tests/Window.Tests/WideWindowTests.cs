@@ -1,4 +1,3 @@
-using LatticeLeap.Engine;
 using LatticeLeap.Game;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Window.Tests.Support;
@@ -66,7 +65,7 @@ public sealed class WideWindowTests(LargeDisplay display)
         var clear = new PixelRect(around.X - reach, around.Y - reach, around.Width + 2 * reach, around.Height + 3 * reach);
         // The hint arrow and the banner stay in sight above the cover.
         var arrow = player.Twin.RectOfLine(GameController.ArrowName);
-        var banner = player.Twin.PixelsOf(new UiRect(0f, Theme.Height - AdSize.Banner.Height * HouseBanner.UnitsPerAdPoint, Theme.Width, AdSize.Banner.Height * HouseBanner.UnitsPerAdPoint));
+        var banner = player.Twin.RectOf("House Banner Strip");
         var outside = new PixelRect(0, 0, width, height).Pixels()
             .Where(p => p.X % 7 == 0 && p.Y % 7 == 0 && !Inside(clear, p) && !Inside(arrow, p) && !Inside(banner, p)).ToArray();
         Assert.NotEmpty(outside);

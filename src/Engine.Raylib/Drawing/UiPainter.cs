@@ -10,11 +10,12 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// </summary>
 internal sealed class UiPainter(TextureCache textures, TextPainter text)
 {
-    public void Draw(IReadOnlyList<Widget> widgets, UiViewport viewport)
+    /// <summary>Draws the widgets from <paramref name="start"/> up to, not including, <paramref name="end"/>.</summary>
+    public void Draw(IReadOnlyList<Widget> widgets, int start, int end, UiViewport viewport)
     {
-        foreach (var widget in widgets)
+        for (var i = start; i < end; i++)
         {
-            switch (widget)
+            switch (widgets[i])
             {
                 case UiImage image:
                     DrawImage(image, viewport);

@@ -9,23 +9,34 @@ internal sealed class WorldPainter(TextureCache textures)
     private readonly List<WorldRenderer> _drawList = [];
     private readonly LinePainter _lines = new();
 
+    /// <summary>Takes this frame's drawing list and draws what lies under every canvas.</summary>
     public void Draw(Scene scene, Vector2 screen)
+    {
+        scene.GetWorldDrawList(_drawList);
+        foreach (var renderer in _drawList)
+            if (renderer.AboveCanvases is null) Draw(renderer, scene, screen);
+    }
+
+    /// <summary>Draws what is raised over the canvases of sort orders <paramref name="from"/> to <paramref name="to"/>, both included.</summary>
+    public void DrawRaised(Scene scene, Vector2 screen, long from, long to)
+    {
+        foreach (var renderer in _drawList)
+            if (renderer.AboveCanvases is { } above && above >= from && above <= to) Draw(renderer, scene, screen);
+    }
+
+    private void Draw(WorldRenderer renderer, Scene scene, Vector2 screen)
     {
         var camera = scene.MainCamera;
         if (camera is null) return;
         var pixelsPerUnit = 1f / camera.UnitsPerPixel(screen);
-        scene.GetWorldDrawList(_drawList);
-        foreach (var renderer in _drawList)
+        switch (renderer)
         {
-            switch (renderer)
-            {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, camera, screen, pixelsPerUnit);
-                    break;
-                case LineRenderer line:
-                    _lines.Draw(line, camera, screen, pixelsPerUnit);
-                    break;
-            }
+            case SpriteRenderer sprite:
+                DrawSprite(sprite, camera, screen, pixelsPerUnit);
+                break;
+            case LineRenderer line:
+                _lines.Draw(line, camera, screen, pixelsPerUnit);
+                break;
         }
     }
 

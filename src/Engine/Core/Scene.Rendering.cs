@@ -72,7 +72,7 @@ public sealed partial class Scene
             }
             _canvasOrder[j + 1] = c;
         }
-        foreach (var canvas in _canvasOrder) CollectWidgets(canvas.Owner, into, canvas.Opacity);
+        foreach (var canvas in _canvasOrder) CollectWidgets(canvas.Owner, into, canvas);
     }
 
     private static bool HasCanvasAncestor(SceneObject obj)
@@ -82,15 +82,16 @@ public sealed partial class Scene
         return false;
     }
 
-    private static void CollectWidgets(SceneObject obj, List<Widget> into, float opacity)
+    private static void CollectWidgets(SceneObject obj, List<Widget> into, Canvas canvas)
     {
         if (!obj.ActiveSelfUnchecked) return;
         foreach (var c in obj.ComponentList)
         {
             if (c is not Widget w) continue;
-            w.CanvasOpacity = opacity;
+            w.CanvasOpacity = canvas.Opacity;
+            w.CanvasSortOrder = canvas.SortOrder;
             into.Add(w);
         }
-        foreach (var child in obj.ChildList) CollectWidgets(child, into, opacity);
+        foreach (var child in obj.ChildList) CollectWidgets(child, into, canvas);
     }
 }

@@ -4,7 +4,8 @@ namespace LatticeLeap.Engine;
 
 /// <summary>
 /// A polyline whose width goes from <see cref="StartWidth"/> at the first point to <see cref="EndWidth"/>
-/// at the last. Without a material it is drawn in the scene's <see cref="Scene.DefaultLineColor"/>.
+/// at the last. Without a material it is drawn in the scene's <see cref="Scene.DefaultLineColor"/>, over the canvases
+/// up to <see cref="Scene.DefaultLineAboveCanvases"/>.
 /// </summary>
 public sealed class LineRenderer : WorldRenderer
 {
@@ -20,6 +21,8 @@ public sealed class LineRenderer : WorldRenderer
     }
 
     public Color Color => _material?.Color ?? Scene.DefaultLineColor;
+
+    private protected override int? DefaultAboveCanvases => _material is null ? Scene.DefaultLineAboveCanvases : null;
 
     public float StartWidth { get; set; } = 0.1f;
 

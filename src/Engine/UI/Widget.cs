@@ -10,4 +10,7 @@ public abstract class Widget : Component
 
     /// <summary>The <see cref="Canvas.Opacity"/> of the canvas it was last listed under for drawing.</summary>
     public float CanvasOpacity { get; internal set; } = 1f;
+
+    /// <summary>The <see cref="Canvas.SortOrder"/> of that canvas, where world drawings raised over canvases slot in.</summary>
+    public int CanvasSortOrder { get; internal set; }
 }

@@ -21,6 +21,8 @@ public static class GameScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Theme.Background;
         scene.DefaultLineColor = Theme.HintArrow;
+        // Pausing covers the board, but the hint arrow stays in sight over the cover.
+        scene.DefaultLineAboveCanvases = PauseScreen.SortOrder;
         // The UI is laid out on a portrait phone-shaped area, fitted into the window.
         scene.UiReference = new Vector2(Theme.Width, Theme.Height);
 

@@ -52,12 +52,22 @@ public sealed class GameTwin : IDisposable
     /// <summary>The window rectangle a shown line covers, its width included.</summary>
     public PixelRect RectOfLine(string objectName)
     {
-        var line = (Scene.Find(objectName) ?? throw new InvalidOperationException($"No {objectName} is shown.")).Require<LineRenderer>();
-        var ends = Enumerable.Range(0, line.PositionCount).Select(i => ToPixel(Host.WorldToScreen(line.GetWorldPosition(i)))).ToArray();
+        var line = LineOf(objectName);
+        var ends = PointsOfLine(objectName);
         var reach = Math.Max(line.StartWidth, line.EndWidth) * PixelsPerWorldUnit;
         return PixelRect.Around(new Vector2(ends.Min(p => p.X) - reach, ends.Min(p => p.Y) - reach),
             new Vector2(ends.Max(p => p.X) + reach, ends.Max(p => p.Y) + reach));
     }
+
+    /// <summary>The points a shown line runs through, in window pixels.</summary>
+    public (int X, int Y)[] PointsOfLine(string objectName)
+    {
+        var line = LineOf(objectName);
+        return Enumerable.Range(0, line.PositionCount).Select(i => ToPixel(Host.WorldToScreen(line.GetWorldPosition(i)))).ToArray();
+    }
+
+    private LineRenderer LineOf(string objectName) =>
+        (Scene.Find(objectName) ?? throw new InvalidOperationException($"No {objectName} is shown.")).Require<LineRenderer>();
 
     /// <summary>The colour of the camera background, which fills the window behind everything.</summary>
     public Color Background => Scene.MainCamera!.BackgroundColor;

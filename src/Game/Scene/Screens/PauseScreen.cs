@@ -9,9 +9,12 @@ namespace LatticeLeap.Game.SceneContent;
 /// </summary>
 public sealed class PauseScreen
 {
+    /// <summary>Shared with the end screens, which never open on a hint arrow (a level ends by a move, which takes it away).</summary>
+    public const int SortOrder = 10;
+
     public PauseScreen(Scene scene, PauseActions actions)
     {
-        Root = UiKit.Canvas(scene, "Pause Canvas", sortOrder: 10);
+        Root = UiKit.Canvas(scene, "Pause Canvas", SortOrder);
         Root.Tag = PauseMenu.PanelTag;
         UiKit.Backdrop(Root);
         Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 300, 800, 1250), Theme.Card).Owner;

@@ -1,0 +1,48 @@
+using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
+using LatticeLeap.Window.Tests.Support;
+
+namespace LatticeLeap.Window.Tests;
+
+/// <summary>Pausing covers the board, pieces and lines, but a hint bought before stays in sight over the cover.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class PausedHintWindowTests(LargeDisplay display)
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_hint_arrow_is_drawn_over_the_pause_cover(int width, int height)
+    {
+        using var player = Player.Start(display, $"paused-hint-{width}x{height}", width, height);
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+        player.Click("Hint Button");
+        player.Click("Pause Button");
+        var shot = player.Look("paused-with-a-hint");
+
+        // Along the arrow's middle, where it is wide enough to fill a pixel whole.
+        var ends = player.Twin.PointsOfLine(GameController.ArrowName);
+        var along = new[] { 0.1f, 0.25f, 0.4f, 0.55f }
+            .Select(t => ((int)MathF.Round(ends[0].X + (ends[1].X - ends[0].X) * t), (int)MathF.Round(ends[0].Y + (ends[1].Y - ends[0].Y) * t)))
+            .ToArray();
+        Assert.All(along, p => AssertArrowOn(shot, p));
+        // The cover is still over the board: the white piece in the corner is hidden under it.
+        var corner = player.Twin.BoardPixel(12);
+        var panel = player.Twin.RectOf("Pause Panel");
+        var inPanel = corner.X >= panel.X && corner.X < panel.X + panel.Width && corner.Y >= panel.Y && corner.Y < panel.Y + panel.Height;
+        shot.AssertColor(inPanel ? Theme.Card : Theme.Backdrop, corner, Looks.ShadeTolerance, what: "Over the white piece on point 12");
+    }
+
+    /// <summary>The arrow's colour, laid over whatever is under it by its own opacity, whatever that is.</summary>
+    private static void AssertArrowOn(Screenshot shot, (int X, int Y) p)
+    {
+        var arrow = Theme.HintArrow;
+        var (r, g, b) = shot.At(p.X, p.Y);
+        foreach (var (seen, own) in new[] { (r, arrow.R), (g, arrow.G), (b, arrow.B) })
+        {
+            var low = own * arrow.A * 255f - 3f;
+            var high = (own * arrow.A + 1f - arrow.A) * 255f + 3f;
+            Assert.True(seen >= low && seen <= high, $"At {p} the window shows ({r}, {g}, {b}), not the hint arrow over anything.");
+        }
+    }
+}
