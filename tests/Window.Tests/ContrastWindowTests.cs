@@ -49,6 +49,43 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_other_screens_and_dialogs_read_as_well()
+    {
+        using var player = Player.Start(display, "contrast-more", 540, 960, adsFail: true);
+        var problems = new List<string>();
+
+        player.Click("How To Play Button");
+        player.Click("Tutorial Next Button 1");
+        Measure(player, "tutorial page 2", problems);
+        player.Click("Tutorial Next Button 2");
+        Measure(player, "tutorial page 3", problems);
+        player.Click("Tutorial Next Button 3");
+        player.Click("Share Button");
+        Measure(player, "share dialog", problems);
+        player.Click("Share Close Button");
+        player.Click("Records Button");
+        Measure(player, "records", problems);
+        player.Click("Statistics Back Button");
+        player.Click("Fresh Boards Button");
+        Measure(player, "fresh boards", problems);
+        player.Click("Fresh Boards Back Button");
+        // Opening a level writes the progress file, which gives the reset something to take back.
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+        player.Click("Pause Button");
+        player.Click("Menu Button");
+        player.PressBack();
+        player.Click("Options Button");
+        player.Click("Reset Progress Button");
+        Measure(player, "reset dialog", problems);
+        player.Click("Confirm Reset Button");
+        Assert.True(player.Twin.Shown("Take Back Reset Button"), "No offer to take the reset back.");
+        Measure(player, "reset take-back offer", problems);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static void Measure(Player player, string screen, List<string> problems)
     {
         var shot = player.Look(screen.Replace(' ', '-'));
