@@ -146,4 +146,49 @@ public sealed class LargeTextLayoutTests
         // Most words have the room to grow; a size that grew nothing would not be a choice at all.
         Assert.True(grown * 2 >= labels.Count, $"Only {grown} of {labels.Count} labels are larger on {screen.Name}.");
     }
+
+    /// <summary>The line of a dead end reads at least as large as the coin count, within its place, clear of the board and the HUD.</summary>
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(540, 960, 2)]
+    [InlineData(960, 540, 1)]
+    [InlineData(960, 540, 2)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1920, 1080, 2)]
+    public void The_dead_end_line_is_as_large_as_the_coin_count_and_fits(int width, int height, int textSize)
+    {
+        using var twin = new GameTwin(new Vector2(width, height), new GameOptions());
+        twin.Host.Preferences.SetInt(ComfortOptions.TextSizeKey, ComfortOptions.TextSizes[textSize]);
+        twin.Host.RunFrame();
+        twin.Click("Play Button");
+        twin.Click("Level2 Button");
+        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but the board can no longer be cleared.
+        twin.Drag([1, 3, 5]);
+        twin.Host.RunFrames(2);
+        Assert.True(twin.Shown(DeadEndLine.LineName), "No dead end is shown.");
+
+        var line = twin.Scene.Find(DeadEndLine.LineName + " Text")!.Require<UiText>();
+        var coins = twin.Scene.Find("Coin Text")!.Require<UiText>();
+        var scale = twin.Scene.TextScale;
+        var size = TextFit.SizeOf(line, scale, GameFaces.Value);
+        Assert.True(size >= TextFit.SizeOf(coins, scale, GameFaces.Value), $"The line is drawn at {size:0.0}, the coins at {TextFit.SizeOf(coins, scale, GameFaces.Value):0.0}.");
+        var lines = line.Text.Split('\n');
+        var widest = lines.Max(l => GameFaces.Value.Width(l, line.Bold)) * size;
+        Assert.True(widest <= line.Rect.Width + 0.5f, $"The line is {widest:0} wide in {line.Rect.Width:0}.");
+        Assert.True(lines.Length * size <= line.Rect.Height + 0.5f, $"The line is {lines.Length * size:0} high in {line.Rect.Height:0}.");
+
+        var rect = twin.PixelsOf(line.Rect);
+        Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= width && rect.Y + rect.Height <= height, $"The line {rect} is cut by the window.");
+        foreach (var name in new[] { "Level Card", "Coin Card", "Undo Button", "Redo Button", "Pause Button", "Hint Button" })
+            Assert.False(Overlap(rect, twin.RectOf(name)), $"The line {rect} overlaps {name} {twin.RectOf(name)}.");
+        var top = Enumerable.Range(0, 13).Min(p => twin.BoardPixel(p).Y) - twin.PieceRadius;
+        var bottom = Enumerable.Range(0, 13).Max(p => twin.BoardPixel(p).Y) + twin.PieceRadius;
+        var left = Enumerable.Range(0, 13).Min(p => twin.BoardPixel(p).X) - twin.PieceRadius;
+        var right = Enumerable.Range(0, 13).Max(p => twin.BoardPixel(p).X) + twin.PieceRadius;
+        var besideBoard = rect.X >= right || rect.X + rect.Width <= left;
+        Assert.True(besideBoard || rect.Y + rect.Height <= top + 1 || rect.Y >= bottom - 1, $"The line {rect} lies over the board, whose pieces span {top:0} to {bottom:0}.");
+    }
+
+    private static bool Overlap(PixelRect a, PixelRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -1,9 +1,11 @@
+using LatticeLeap.Game.Art;
+
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// A quiet line just above the board when the position can no longer be cleared though jumps are
-/// left: the level goes on (it is lost only when no jump is left), with the undo button just above
-/// and R to restart.
+/// A line just below the board, as large as the coin count, when the position can no longer be cleared
+/// though jumps are left: the level goes on (it is lost only when no jump is left), with the way back
+/// and the undo button at hand and R to restart.
 /// It follows the board after every change and is gone off the level.
 /// </summary>
 public sealed class DeadEndLine : Component
@@ -11,26 +13,33 @@ public sealed class DeadEndLine : Component
     public const string Text = "No way to clear the board from here";
     public const string LineName = "Dead End Line";
 
-    // One short line in the narrow gap between the cards at the top and the board, the undo button just above it.
-    private const float Width = 620f;
-    private const float Height = 38f;
-    private const float GapAboveBoard = 2f;
-    private const float FontSize = 30f;
+    /// <summary>The same words in the narrower column beside the board of a wide window.</summary>
+    private const string TwoLines = "No way to clear\nthe board from here";
+
+    // One line across the gap between the board and the buttons under it, the way back among them.
+    private const float Width = 1040f;
+    private const float GapBelowBoard = 2f;
+
+    /// <summary>A line's height for its font size, room for the letters that hang below it.</summary>
+    private const float LineHeight = 1.1f;
 
     private GameController _controller = null!;
     private LevelLayout _layout = null!;
     private SceneObject _line = null!;
     private UiText _text = null!;
+    private UiText _coins = null!;
 
     /// <summary>Adds the line to the level's screen, hidden until a dead end.</summary>
-    public static DeadEndLine Build(SceneObject gameplayRoot, GameController controller, LevelLayout layout)
+    /// <param name="coins">The coin label, whose size the line keeps, so that it reads as easily as the count.</param>
+    public static DeadEndLine Build(SceneObject gameplayRoot, GameController controller, LevelLayout layout, UiText coins)
     {
         var holder = UiKit.Group(gameplayRoot, "Dead End");
         var component = holder.AddComponent<DeadEndLine>();
         component._controller = controller;
         component._layout = layout;
+        component._coins = coins;
         component._line = UiKit.Group(holder, LineName);
-        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, FontSize, Theme.Ink, bold: true);
+        component._text = UiKit.Label(component._line, LineName + " Text", default, Text, coins.FontSize, Theme.Ink, bold: true);
         component._line.SetActive(false);
         return component;
     }
@@ -49,30 +58,35 @@ public sealed class DeadEndLine : Component
         // Read by name, so that asking every frame allocates nothing.
         var shown = Screens.Current == GameScreen.Playing && Applies(_controller.BoardOfPieces);
         if (_line.ActiveSelf != shown) _line.SetActive(shown);
-        if (shown) PlaceAboveBoard();
+        if (shown) PlaceBelowBoard();
     }
 
-    // Just above the top edge of the top row of pieces, wherever the board is drawn; beside it in a wide window.
-    private void PlaceAboveBoard()
+    // Just below the bottom edge of the bottom row of pieces, wherever the board is drawn; beside it in a wide
+    // window, in two lines that end where the notice place of the column ends, so the way back below stays clear.
+    private void PlaceBelowBoard()
     {
+        var size = _coins.FontSize;
+        _text.FontSize = size;
         if (_layout.SideNotice.Width > 0f)
         {
-            _text.Rect = _layout.SideNotice;
-            _text.FontSize = _layout.SideNoticeFontSize(FontSize, Width);
+            var notice = _layout.SideNotice;
+            var height = 2f * size * LineHeight;
+            _text.Text = TwoLines;
+            _text.Rect = new UiRect(notice.X, notice.Bottom - height, notice.Width, height);
             return;
         }
-        _text.FontSize = FontSize;
+        _text.Text = Text;
         var camera = Scene.MainCamera!;
         var positions = _controller.PointPositions;
-        var top = float.MinValue;
+        var bottom = float.MaxValue;
         var centreX = 0f;
         foreach (var position in positions)
         {
-            top = MathF.Max(top, position.Y);
+            bottom = MathF.Min(bottom, position.Y);
             centreX += position.X / positions.Count;
         }
         var viewport = Scene.Viewport;
-        var edge = viewport.ScreenToUi(camera.WorldToScreen(new Vector3(centreX, top + Templates.PieceSize / 2f, 0f)));
-        _text.Rect = new UiRect(edge.X - Width / 2f, edge.Y - GapAboveBoard - Height, Width, Height);
+        var edge = viewport.ScreenToUi(camera.WorldToScreen(new Vector3(centreX, bottom - Templates.PieceSize * Pictures.PieceDiscShare / 2f, 0f)));
+        _text.Rect = new UiRect(edge.X - Width / 2f, edge.Y + GapBelowBoard, Width, size * LineHeight);
     }
 }

@@ -164,7 +164,7 @@ public static class GameScene
             (ends.Finish, new WidgetGroup(ends.FinishCard))];
         // The lines about the board: above or below it in tall windows, in the column beside it in wide ones.
         gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root, layout);
-        DeadEndLine.Build(gameplay.Root, controller, layout);
+        DeadEndLine.Build(gameplay.Root, controller, layout, gameplay.CoinLabel);
         ClearableOffer.Build(gameplay.Root, controller, layout);
         replay = SolutionReplay.Build(scene, controller, layout);
         back.replay = replay;

@@ -1,3 +1,4 @@
+using LatticeLeap.Game.Art;
 using LatticeLeap.Engine;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
@@ -5,7 +6,7 @@ using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Game.Tests.Flow;
 
-/// <summary>The line above the board that tells a dead end: exactly when the solver finds no way and jumps remain.</summary>
+/// <summary>The line below the board that tells a dead end: exactly when the solver finds no way and jumps remain.</summary>
 public sealed class DeadEndLineTests : IDisposable
 {
     private readonly GameHarness _game = new();
@@ -41,7 +42,7 @@ public sealed class DeadEndLineTests : IDisposable
     }
 
     [Fact]
-    public void The_line_reads_as_a_quiet_note_just_above_the_board()
+    public void The_line_reads_just_below_the_board()
     {
         _game.StartLevel(2);
         _game.Controller.SetUpBoard(Parse("210 00 000 00 001"));
@@ -49,11 +50,12 @@ public sealed class DeadEndLineTests : IDisposable
 
         var text = _game.Scene.Find(DeadEndLine.LineName + " Text")!.Require<UiText>();
         Assert.Equal("No way to clear the board from here", text.Text);
-        var topPiece = _game.PointOnScreen(1).Y - Templates.PieceSize / 2f / _game.Scene.MainCamera!.UnitsPerPixel(_game.Host.ScreenSize);
-        var bottom = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference).UiToScreen(new Vector2(0, text.Rect.Y + text.Rect.Height)).Y;
-        Assert.InRange(topPiece - bottom, 0f, 10f);
-        var centre = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference).UiToScreen(text.Rect.Center).X;
-        Assert.Equal(_game.PointOnScreen(1).X, centre, 1f);
+        var viewport = UiViewport.For(_game.Host.ScreenSize, HeadlessHost.UiReference);
+        var bottomPiece = _game.PointOnScreen(11).Y + Templates.PieceSize * Pictures.PieceDiscShare / 2f / _game.Scene.MainCamera!.UnitsPerPixel(_game.Host.ScreenSize);
+        var top = viewport.UiToScreen(new Vector2(0, text.Rect.Y)).Y;
+        Assert.InRange(top - bottomPiece, 0f, 10f);
+        var centre = viewport.UiToScreen(text.Rect.Center).X;
+        Assert.Equal(_game.PointOnScreen(11).X, centre, 1f);
     }
 
     [Fact]
