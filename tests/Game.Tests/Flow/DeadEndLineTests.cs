@@ -1,5 +1,5 @@
-using LatticeLeap.Game.Art;
 using LatticeLeap.Engine;
+using LatticeLeap.Game.Art;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Game.Tests.Support;
 using LatticeLeap.TestSupport;
