@@ -89,7 +89,7 @@ public sealed class LevelLayoutTests : IDisposable
         _game.Widgets.Ends.Victory.SetActive(ending == "Victory");
         _game.Widgets.Ends.Defeat.SetActive(ending == "Defeat");
         _game.Widgets.Ends.Finish.SetActive(ending == "Finish");
-        _game.Host.RunFrame();
+        _game.Host.RunFrames(30);
 
         var board = DrawnBoard();
         AssertInside(board, width, height, "the board");
@@ -98,6 +98,37 @@ public sealed class LevelLayoutTests : IDisposable
         AssertInside(card, width, height, "the card");
         Assert.False(Overlap(card, board), "The card covers the board.");
         Assert.False(Overlap(card, OnScreen(Widget("Level Card").Rect)), "The card covers the level's number.");
+    }
+
+    /// <summary>When a level ends the board glides to its smaller place over a quarter of a second, on the clock that runs with play stopped; with reduced motion it is there at once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_board_glides_to_its_place_over_the_end_card(bool reduced)
+    {
+        StartLevel(540, 960);
+        _game.Scene.Motion.Reduced = reduced;
+        var playing = DrawnBoard();
+        _game.Widgets.Ends.Victory.SetActive(true);
+        _game.Scene.Time.TimeScale = 0f;
+        var frames = new List<Vector4>();
+        for (var i = 0; i < 30; i++)
+        {
+            _game.Host.RunFrame();
+            frames.Add(DrawnBoard());
+        }
+        var end = frames[^1];
+        Assert.True(end.Height() < 0.9f * playing.Height(), "The board did not get smaller.");
+
+        if (reduced)
+        {
+            Assert.Equal(end, frames[0]);
+            return;
+        }
+        // At 60 frames a second: part of the way after a few frames, there after a quarter of a second.
+        var middle = frames[6];
+        Assert.InRange(middle.Height(), end.Height() + 1f, playing.Height() - 1f);
+        Assert.Equal(end, frames[(int)MathF.Ceiling(LevelLayout.EndGlideSeconds * 60f) + 1]);
     }
 
     /// <summary>In a wide window the lines about the board (a dead end, a hint that restarted the level) are read beside it, clear of the HUD.</summary>

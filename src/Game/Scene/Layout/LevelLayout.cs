@@ -40,7 +40,14 @@ public sealed class LevelLayout : Component
     public WidgetGroup historyGroup = null!;
     public (SceneObject Screen, WidgetGroup Card)[] endScreens = [];
 
+    /// <summary>How long the board takes to glide to its smaller place when the level ends.</summary>
+    public const float EndGlideSeconds = 0.25f;
+
     private LayoutKey _applied;
+    private float _glideLeft;
+    private float _glideLength;
+    private (float Zoom, Vector2 Offset) _glideFrom;
+    private (float Zoom, Vector2 Offset) _glideTo;
 
     /// <summary>Where the board is drawn now, in reference units; empty while no level is on screen.</summary>
     public UiRect Board { get; private set; }
@@ -60,9 +67,36 @@ public sealed class LevelLayout : Component
         var camera = Scene.MainCamera;
         if (camera is null) return;
         var key = new LayoutKey(Scene.ScreenSize, gameplayCanvas.ActiveSelf, EndedScreen(), BoardExtent());
-        if (key == _applied) return;
-        _applied = key;
-        Apply(camera, key);
+        if (key != _applied)
+        {
+            var before = _applied;
+            var from = (camera.Zoom, camera.ViewOffset);
+            _applied = key;
+            Apply(camera, key);
+            _glideLeft = 0f;
+            // Only a level that ends in the same window glides; a new size or screen is drawn at once.
+            if (key.Playing && key.Ended >= 0 && before.Playing && before.Ended < 0 && before.Screen == key.Screen) StartGlide(camera, from);
+        }
+        if (_glideLeft > 0f) Glide(camera);
+    }
+
+    private void StartGlide(Camera camera, (float Zoom, Vector2 Offset) from)
+    {
+        _glideLength = Scene.Motion.Seconds(EndGlideSeconds);
+        if (_glideLength <= 0f) return;
+        (_glideFrom, _glideTo, _glideLeft) = (from, (camera.Zoom, camera.ViewOffset), _glideLength);
+        (camera.Zoom, camera.ViewOffset) = from;
+        Scene.KeepDrawingFor(_glideLength);
+    }
+
+    // On the unscaled clock: play has stopped when a level ends.
+    private void Glide(Camera camera)
+    {
+        _glideLeft = MathF.Max(0f, _glideLeft - Scene.Time.UnscaledDeltaTime);
+        var t = 1f - _glideLeft / _glideLength;
+        var eased = t * t * (3f - 2f * t);
+        camera.Zoom = _glideLeft <= 0f ? _glideTo.Zoom : float.Lerp(_glideFrom.Zoom, _glideTo.Zoom, eased);
+        camera.ViewOffset = _glideLeft <= 0f ? _glideTo.Offset : Vector2.Lerp(_glideFrom.Offset, _glideTo.Offset, eased);
     }
 
     private void Apply(Camera camera, LayoutKey key)
