@@ -32,12 +32,6 @@ public sealed record HostOptions
     /// </summary>
     public Action? Warmup { get; init; }
 
-    /// <summary>
-    /// The pictures the first frame draws, asked for on the start-up thread, which makes their textures
-    /// while the window opens: finding them can be the first use of much of the game's code.
-    /// </summary>
-    public Func<IReadOnlyList<Picture>>? FirstPictures { get; init; }
-
     /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
     public (string Regular, string Bold)? Fonts { get; init; }
 

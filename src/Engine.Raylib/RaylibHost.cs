@@ -153,7 +153,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     {
         scene.GetUiDrawList(_widgets);
         scene.GetWorldDrawList(_renderers);
-        _textures.PrepareFor(_renderers, _widgets);
+        var density = GameWindow.Density;
+        _textures.PrepareFor(scene, screen, MathF.Max(density.X, density.Y), _renderers, _widgets);
         var path = capture ? _options.ScreenshotPath : null;
         _presenter.Present(scene, screen, _renderers, _widgets, () => Paint(window, scene, screen),
             path is null ? null : () => Screenshot.Save(path, screen, _log));

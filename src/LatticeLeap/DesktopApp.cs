@@ -119,7 +119,6 @@ public static class DesktopApp
             Title = WindowTitle,
             CacheFolder = cache,
             Icons = () => [.. WindowIconSizes.Select(Pictures.AppIcon)],
-            FirstPictures = () => ContentWarmup.FirstScreen,
             Fonts = (GameFont.Regular, GameFont.Bold),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,

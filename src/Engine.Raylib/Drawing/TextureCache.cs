@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -18,28 +19,34 @@ internal sealed class TextureCache : IDisposable
     private const long PaintWorthCollecting = 1 << 20;
 
     private readonly Dictionary<int, Held> _textures = [];
+    private readonly List<Picture> _drawn = [];
     private readonly List<Picture> _missing = [];
     private Texture2D? _disc;
-    private StartupResult<Dictionary<int, Image>>? _firstImages;
+    private Dictionary<int, Image>? _firstImages;
     private long _frame;
 
     /// <summary>A picture's texture and the last frame that drew it.</summary>
     private record struct Held(Texture2D Texture, long DrawnIn);
 
+    /// <summary>Framebuffer pixels per screen unit of the frame being drawn, which picks the copies of pictures drawn.</summary>
+    public float Density { get; private set; } = 1f;
+
     /// <summary>
-    /// Queues making the pixels and mipmaps of pictures that the first frame draws on the start-up thread,
-    /// so that it is done while the window opens; the first frame then only uploads them. Needs no window.
+    /// Makes the pixels and mipmaps of the pictures that the first frame of <paramref name="scene"/> draws on a
+    /// window of <paramref name="screen"/> units, on the start-up thread while the window opens; the first frame
+    /// then only uploads them. Needs no window, and runs before anything else touches the scene.
     /// </summary>
-    public void PrepareFirstPictures(StartupThread startup, Func<IReadOnlyList<Picture>> firstPictures)
+    public void MakeFirstImages(Scene scene, Vector2 screen)
     {
-        _firstImages = startup.Queue(() =>
-        {
-            var pictures = firstPictures();
-            var made = new Dictionary<int, Image>(pictures.Count);
-            foreach (var picture in pictures)
-                if (!made.ContainsKey(picture.Id)) made[picture.Id] = Mipmapped(picture);
-            return made;
-        });
+        var widgets = new List<Widget>();
+        var world = new List<WorldRenderer>();
+        scene.GetUiDrawList(widgets);
+        scene.GetWorldDrawList(world);
+        var pictures = new List<Picture>();
+        DrawnPictures.Collect(scene, world, widgets, screen, Density, pictures);
+        var made = new Dictionary<int, Image>(pictures.Count);
+        foreach (var picture in pictures) made[picture.Id] = Mipmapped(picture);
+        _firstImages = made;
     }
 
     public Texture2D Get(Picture picture)
@@ -60,13 +67,12 @@ internal sealed class TextureCache : IDisposable
     /// a new screen holds one picture's copies at a time; after every megabyte of paint and pixels
     /// left behind, a collection lets the next picture reuse that memory.
     /// </summary>
-    public void PrepareFor(List<WorldRenderer> world, List<Widget> widgets)
+    public void PrepareFor(Scene scene, Vector2 screen, float density, List<WorldRenderer> world, List<Widget> widgets)
     {
         _frame++;
-        foreach (var widget in widgets)
-            if (widget is UiImage { Picture: { } picture }) NoteDrawn(picture);
-        foreach (var renderer in world)
-            if (renderer is SpriteRenderer { Picture: { } picture }) NoteDrawn(picture);
+        Density = density;
+        DrawnPictures.Collect(scene, world, widgets, screen, density, _drawn);
+        foreach (var picture in _drawn) NoteDrawn(picture);
         UploadFirstImages();
         if (_missing.Count == 0) return;
         LetGoHidden();
@@ -95,8 +101,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Uploads the first pictures' images that this frame needs, once, and frees those it does not.</summary>
     private void UploadFirstImages()
     {
-        if (_firstImages is null) return;
-        var made = _firstImages.Wait();
+        if (_firstImages is not { } made) return;
         _firstImages = null;
         for (var i = _missing.Count - 1; i >= 0; i--)
         {
@@ -185,7 +190,7 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         // A window closed before its first frame leaves the first pictures' images unused.
-        if (_firstImages is { } images) FreeImages(images.Wait());
+        if (_firstImages is { } images) FreeImages(images);
         _firstImages = null;
         Clear();
         if (_disc is { } disc) Raylib.UnloadTexture(disc);

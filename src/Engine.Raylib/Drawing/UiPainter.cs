@@ -39,7 +39,7 @@ internal sealed class UiPainter(TextureCache textures, TextPainter text)
             Raylib.DrawRectangleRec(target, colour);
             return;
         }
-        var texture = textures.Get(picture);
+        var texture = textures.Get(DrawnPictures.Of(image, picture, viewport, textures.Density));
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         if (picture.SliceBorder <= 0)
         {

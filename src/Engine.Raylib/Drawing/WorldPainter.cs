@@ -45,7 +45,7 @@ internal sealed class WorldPainter(TextureCache textures)
         var p = sprite.Owner.Position;
         var centre = camera.WorldToScreen(new Vector3(p.X + sprite.Offset.X, p.Y + sprite.Offset.Y, p.Z), screen);
         var size = sprite.Size * pixelsPerUnit;
-        var texture = sprite.Picture is { } picture ? textures.Get(picture) : textures.Disc;
+        var texture = sprite.Picture is { } picture ? textures.Get(DrawnPictures.Of(sprite, picture, pixelsPerUnit, textures.Density)) : textures.Disc;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var target = new Rectangle(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, sprite.Color.ToRaylib());

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>What exists once the window is open: its fonts, the painters that draw with them, and its input.</summary>
@@ -14,20 +16,23 @@ internal static class WindowStartup
     public static (OpenWindow Window, StartupResult<Scene> Scene) Open(HostOptions options, ILog log, TextureCache textures, Func<Scene> buildScene)
     {
         StartupResult<Scene>? scene = null;
+        // The first textures are made for the size asked for; a window that opens otherwise makes the few that differ again.
+        var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
         StartupResult<(FontRaster? Regular, FontRaster? Bold)>? fonts = null;
         GameWindow.Open(options, log, beside: () =>
         {
-            // In the order the opening window needs them: the icon first, then the fonts, the first textures and the scene.
+            // In the order the opening window needs them: the icon first, then the fonts, the scene and its first textures.
             var startup = StartupThread.Start("Start-up work");
             var warmup = options.Warmup is { } work ? startup.Queue(work) : null;
             var icons = options.Icons is { } paint ? startup.Queue(paint) : null;
             fonts = startup.Queue(() => FontSet.Prepare(options.Fonts, options.CacheFolder));
-            if (options.FirstPictures is { } firstPictures) textures.PrepareFirstPictures(startup, firstPictures);
             // The warm-up was done before; its failure stops the start as the scene's would.
             scene = startup.Queue(() =>
             {
                 warmup?.Wait();
-                return buildScene();
+                var built = buildScene();
+                textures.MakeFirstImages(built, new Vector2(width, height));
+                return built;
             });
             startup.Finish();
             return icons;

@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace LatticeLeap.Engine;
 
 /// <summary>
 /// An image made in code: straight (not premultiplied) RGBA bytes, row by row from the top.
 /// Backends upload it once and draw it tinted by the renderer's colour. A non-zero
 /// <see cref="SliceBorder"/> keeps that many pixels of each edge unscaled (nine-slice), for panels and buttons.
+/// A picture that can be painted at any side is drawn from a copy painted at about the size it is shown
+/// (<see cref="AtDrawnSide"/>): a piece shown 60 pixels wide needs no 256-pixel copy on its way to the GPU.
 /// </summary>
 public sealed class Picture
 {
@@ -16,6 +20,8 @@ public sealed class Picture
     private readonly Func<Picture>? _paint;
     private volatile Lazy<Picture>? _painted;
     private volatile Shape? _shape;
+    private readonly Func<int, Picture>? _paintAtSide;
+    private readonly ConcurrentDictionary<int, Picture>? _sides;
 
     /// <summary>Size and slice border of a picture painted on demand, kept when its pixels are let go.</summary>
     private sealed record Shape(int Width, int Height, int SliceBorder);
@@ -44,12 +50,41 @@ public sealed class Picture
         Id = Interlocked.Increment(ref _nextId);
     }
 
+    /// <summary>
+    /// A square picture painted at whichever side it is drawn at (<see cref="PictureSide.For"/>), at most
+    /// <paramref name="largestSide"/>; asked for its own size or pixels, it gives those of the largest.
+    /// </summary>
+    public Picture(string name, int largestSide, Func<int, Picture> paintAtSide)
+        : this(name, () => paintAtSide(largestSide))
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(largestSide, PictureSide.Smallest);
+        _paintAtSide = paintAtSide;
+        _sides = new();
+        LargestSide = largestSide;
+    }
+
+    /// <summary>The side a picture that is painted at its drawn size is painted at when drawn largest; 0 for a fixed picture.</summary>
+    public int LargestSide { get; }
+
+    /// <summary>
+    /// The picture to draw <paramref name="drawnPixels"/> wide: for a picture painted at its drawn size, the copy
+    /// of the side picked for that, made once and painted when first asked for; otherwise this one.
+    /// </summary>
+    public Picture AtDrawnSide(float drawnPixels)
+    {
+        if (_paintAtSide is null) return this;
+        var side = PictureSide.For(drawnPixels, LargestSide);
+        if (side == LargestSide) return this;
+        return _sides!.GetOrAdd(side, static (s, owner) => new Picture(owner.Name, () => owner._paintAtSide!(s)), this);
+    }
+
     public int Id { get; }
     public string Name { get; }
-    public int Width => _painted is null ? _width : ShapeOf().Width;
-    public int Height => _painted is null ? _height : ShapeOf().Height;
+    public int Width => _painted is null ? _width : LargestSide > 0 ? LargestSide : ShapeOf().Width;
+    public int Height => _painted is null ? _height : LargestSide > 0 ? LargestSide : ShapeOf().Height;
     public byte[] Pixels => _painted?.Value.Pixels ?? _pixels!;
-    public int SliceBorder => _painted is null ? _sliceBorder : ShapeOf().SliceBorder;
+    /// <summary>Known without painting for a picture painted at its drawn size, which is never nine-sliced.</summary>
+    public int SliceBorder => _painted is null ? _sliceBorder : LargestSide > 0 ? 0 : ShapeOf().SliceBorder;
 
     /// <summary>The pixels exist; asking for them costs nothing.</summary>
     public bool IsPainted => _painted is null || _painted.IsValueCreated;

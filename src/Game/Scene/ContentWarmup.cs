@@ -4,22 +4,13 @@ using LatticeLeap.Game.Sounds;
 namespace LatticeLeap.Game.SceneContent;
 
 /// <summary>
-/// What the game makes ahead of need: the pictures of the first screen, which a host paints (or reads back
-/// from an earlier run) while the window opens so the first frame finds them ready, and the sounds and
-/// the fresh boards, made once that frame is shown, since nothing needs them before a press. Every other
-/// picture is painted when it is first drawn. Each picture and clip is made once whoever asks first; asking while one is being made
-/// waits for it.
+/// What the game makes ahead of need: the sounds and the fresh boards, made once the first frame is shown,
+/// since nothing needs them before a press. Pictures are painted when first drawn (a host may do it for
+/// the first screen while its window opens). Each picture and clip is made once whoever asks first; asking
+/// while one is being made waits for it.
 /// </summary>
 public static class ContentWarmup
 {
-    /// <summary>Every picture the main menu draws when the game starts.</summary>
-    public static IReadOnlyList<Picture> FirstScreen =>
-    [
-        Pictures.BoardDiagram(MainMenuScreen.TitleBoard, null, TutorialScreens.DiagramSize),
-        Pictures.RoundedButton, Pictures.Circle,
-        Pictures.IconShare, Pictures.IconVideo, Pictures.IconCamera, Pictures.IconMusicNote, Pictures.IconFriends,
-    ];
-
     /// <summary>
     /// Keeps painted pictures in <paramref name="folder"/> between runs (null paints them every time) and
     /// removes those other builds kept there; call it before any picture is painted, the window icon too.

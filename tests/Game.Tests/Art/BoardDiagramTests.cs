@@ -18,7 +18,9 @@ public class BoardDiagramTests
     [InlineData(1, 256)]
     public void A_white_piece_shows_amber_at_its_point(int point, int size)
     {
-        var diagram = Pictures.BoardDiagram(Codes, null, size);
+        var diagram = Pictures.BoardDiagram(Codes, null).AtDrawnSide(size);
+
+        Assert.Equal(size, diagram.Width);
 
         AssertShadeOf(Amber, diagram.At(DiagramLayout.PointCentre(point, size)));
     }

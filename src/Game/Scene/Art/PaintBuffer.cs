@@ -4,25 +4,32 @@ namespace LatticeLeap.Game.Art;
 /// A float RGBA canvas the pictures are painted on, layer over layer. Colours are kept premultiplied
 /// so that "over" compositing is one multiply-add; they are straightened again for the picture.
 /// Every shape edge gets a one-pixel smooth ramp, which is all the antialiasing flat art needs.
+/// Art is drawn in its own units, <see cref="Scale"/> pixels each, so one drawing paints at any side.
 /// </summary>
 /// <remarks>
 /// A shape's distance never overstates how far its edge is, so a pixel well outside tells how many of the
 /// following pixels in its row are outside too; they are skipped, and a small shape on a large picture
 /// costs little more than its own pixels.
 /// </remarks>
-internal sealed class PaintBuffer(int width, int height)
+internal sealed class PaintBuffer(int width, int height, float scale = 1f)
 {
     private readonly float[] _rgba = new float[width * height * 4];
 
     public int Width { get; } = width;
     public int Height { get; } = height;
 
+    /// <summary>Pixels per unit of the art's drawing.</summary>
+    public float Scale { get; } = scale;
+
+    /// <summary>A square <paramref name="side"/> pixels wide for art drawn on <paramref name="units"/> units.</summary>
+    public static PaintBuffer Scaled(int units, int side) => new(side, side, side / (float)units);
+
     public void Fill(Shape shape, Color color) => Composite(shape, color, null, 0f);
 
     /// <summary>Paints the shape with a colour that may change over it (gradients, shading).</summary>
     public void Fill(Shape shape, Func<Vector2, Color> shade) => Composite(shape, default, shade, 0f);
 
-    /// <summary>Paints the shape with an edge that fades over <paramref name="softness"/> pixels each way, for shadows and glows.</summary>
+    /// <summary>Paints the shape with an edge that fades over <paramref name="softness"/> units each way, for shadows and glows.</summary>
     public void FillSoft(Shape shape, Color color, float softness) => Composite(shape, color, null, softness);
 
     public Picture ToPicture(string name, int sliceBorder = 0)
@@ -40,13 +47,16 @@ internal sealed class PaintBuffer(int width, int height)
 
     private void Composite(Shape shape, Color color, Func<Vector2, Color>? shade, float softness)
     {
-        // Beyond this distance outside the edge a pixel gets no paint.
+        // Distances in pixels: the edge's ramp stays one pixel at any scale. Beyond this distance outside
+        // the edge a pixel gets no paint.
+        softness *= Scale;
         var reach = softness > 0f ? softness : 0.5f;
+        var unitsPerPixel = 1f / Scale;
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var distance = shape(p);
+                var p = new Vector2(x + 0.5f, y + 0.5f) * unitsPerPixel;
+                var distance = shape(p) * Scale;
                 if (distance >= reach)
                 {
                     x += (int)(distance - reach);

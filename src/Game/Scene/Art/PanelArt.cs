@@ -30,10 +30,13 @@ internal static class PanelArt
         return buffer.ToPicture("RoundedButton", (int)CornerRadius + 1 + lip);
     }
 
-    public static Picture Circle()
+    /// <summary>Drawn on this many units, and painted at the side it is shown at.</summary>
+    public const int CircleSize = 256;
+
+    public static Picture Circle(int side)
     {
-        const int size = 256;
-        var buffer = new PaintBuffer(size, size);
+        const int size = CircleSize;
+        var buffer = PaintBuffer.Scaled(size, side);
         buffer.Fill(Shapes.Circle(new Vector2(size / 2f), size / 2f - 1f), Color.White);
         return buffer.ToPicture("Circle");
     }

@@ -11,11 +11,11 @@ internal static class CoinArt
     private static readonly Color FaceDark = new(0.95f, 0.68f, 0.16f);
     private static readonly Color Edge = new(0.6f, 0.36f, 0.04f);
 
-    public static Picture Coin()
+    public static Picture Coin(int side)
     {
         const float radius = 60f;
         const float face = 47f;
-        var buffer = new PaintBuffer(Size, Size);
+        var buffer = PaintBuffer.Scaled(Size, side);
         buffer.Fill(Shapes.Circle(Middle, radius), p => Color.Lerp(RimLight, RimDark, Downward(p, radius)));
         buffer.Fill(Shapes.Ring(Middle, radius - 1.5f, 3f), Edge);
         buffer.Fill(Shapes.Circle(Middle, face), p => Color.Lerp(FaceDark, FaceLight, Downward(p, face)));

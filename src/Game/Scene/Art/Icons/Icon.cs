@@ -1,6 +1,9 @@
 namespace LatticeLeap.Game.Art;
 
-/// <summary>The common ground of the white icons: a 128-pixel square, one stroke weight, one fill.</summary>
+/// <summary>
+/// The common ground of the white icons: drawn on a 128-unit square, one stroke weight, one fill, and painted
+/// at the side they are shown at.
+/// </summary>
 internal static class Icon
 {
     public const int Size = 128;
@@ -9,9 +12,9 @@ internal static class Icon
 
     public static Vector2 At(float x, float y) => new(x, y);
 
-    public static Picture Draw(string name, Shape shape)
+    public static Picture Draw(string name, int side, Shape shape)
     {
-        var buffer = new PaintBuffer(Size, Size);
+        var buffer = PaintBuffer.Scaled(Size, side);
         buffer.Fill(shape, Color.White);
         return buffer.ToPicture(name);
     }

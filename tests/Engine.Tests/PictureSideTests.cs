@@ -1,0 +1,57 @@
+using LatticeLeap.Engine;
+
+namespace LatticeLeap.Engine.Tests;
+
+/// <summary>A picture that can be painted at any side is painted at the side it is drawn at, never smaller.</summary>
+public class PictureSideTests
+{
+    [Theory]
+    [InlineData(60f, 256, 64)]
+    [InlineData(64f, 256, 64)]
+    [InlineData(64.5f, 256, 128)]
+    [InlineData(120f, 512, 128)]
+    [InlineData(300f, 512, 512)]
+    [InlineData(900f, 512, 512)]
+    [InlineData(3f, 256, PictureSide.Smallest)]
+    [InlineData(0f, 128, PictureSide.Smallest)]
+    [InlineData(float.NaN, 128, PictureSide.Smallest)]
+    [InlineData(200f, 192, 192)]
+    public void The_side_is_the_power_of_two_at_or_above_what_is_drawn_up_to_the_largest(float drawn, int largest, int side)
+    {
+        Assert.Equal(side, PictureSide.For(drawn, largest));
+    }
+
+    [Fact]
+    public void A_picture_drawn_at_several_sizes_paints_each_side_once_and_only_when_asked()
+    {
+        var painted = new List<int>();
+        var picture = new Picture("Disc", 256, side =>
+        {
+            lock (painted) painted.Add(side);
+            return new Picture("Disc", side, side, new byte[side * side * 4]);
+        });
+
+        // Its size and slice border are known without painting: the painters ask for them every frame.
+        Assert.Equal((256, 256, 0), (picture.Width, picture.Height, picture.SliceBorder));
+        var small = picture.AtDrawnSide(50f);
+        var again = picture.AtDrawnSide(40f);
+        var large = picture.AtDrawnSide(1000f);
+
+        Assert.Empty(painted);
+        Assert.Same(small, again);
+        Assert.Same(picture, large);
+        Assert.Equal((64, 64), (small.Width, small.Height));
+        Assert.Equal(256 * 256 * 4, large.Pixels.Length);
+        Assert.Equal("Disc", small.Name);
+        Assert.Equal([64, 256], painted);
+        Assert.NotEqual(small.Id, large.Id);
+    }
+
+    [Fact]
+    public void A_picture_of_fixed_pixels_is_drawn_as_it_is()
+    {
+        var picture = new Picture("Panel", 64, 64, new byte[64 * 64 * 4], sliceBorder: 20);
+        Assert.Same(picture, picture.AtDrawnSide(500f));
+        Assert.Same(picture, picture.AtDrawnSide(10f));
+    }
+}
