@@ -7,8 +7,8 @@ using LatticeLeap.TestSupport;
 namespace LatticeLeap.Bench;
 
 /// <summary>
-/// One headless frame of level 1 while a move is drawn: a piece gliding over a fading one, and a won
-/// board sparkling while its card fades in. When an animation ends the next starts in the same frame,
+/// One headless frame of level 1 while a move is drawn: a piece gliding over a fading one, a won
+/// board sparkling while its card fades in, and an undone jump gliding back while its taken piece grows. When an animation ends the next starts in the same frame,
 /// so every measured frame draws one.
 /// </summary>
 [MemoryDiagnoser]
@@ -23,6 +23,9 @@ public class MotionBench
     private BoardMotion _win = null!;
     private DotController _winner = null!;
     private Vector3 _winFrom;
+
+    private HeadlessHost _undoHost = null!;
+    private BoardMotion _undo = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -45,10 +48,16 @@ public class MotionBench
         _winner = controller.PieceAt(last.To)!;
         _winFrom = At(controller, last.From);
 
+        (_undoHost, controller) = BenchGame.Start();
+        controller.NewGame(1);
+        _undoHost.RunFrame();
+        _undo = controller.boardMotion!;
+
         for (var i = 0; i < 120; i++)
         {
             GlideFrame();
             WinFrame();
+            UndoFrame();
         }
     }
 
@@ -57,6 +66,7 @@ public class MotionBench
     {
         _glideHost.Dispose();
         _winHost.Dispose();
+        _undoHost.Dispose();
     }
 
     [Benchmark]
@@ -71,6 +81,14 @@ public class MotionBench
     {
         if (!_win.IsRunning) _win.Show(_winner, _winFrom, jumped: 6);
         _winHost.RunFrame();
+    }
+
+    // On level 1's starting board, as if the jump from 8 over 6 onto 4 had just been undone.
+    [Benchmark]
+    public void UndoFrame()
+    {
+        if (!_undo.IsRunning) _undo.ShowUndo(new Move(8, 4));
+        _undoHost.RunFrame();
     }
 
     private static Vector3 At(GameController controller, int point) => new(controller.PointPositions[point], 0f);

@@ -35,10 +35,12 @@ public sealed partial class GameController
         if (!CanUndo) return false;
         var board = _undoBoards[^1];
         _undoBoards.RemoveAt(_undoBoards.Count - 1);
-        _redoMoves.Add(_madeMoves[^1]);
+        var move = _madeMoves[^1];
+        _redoMoves.Add(move);
         _madeMoves.RemoveAt(_madeMoves.Count - 1);
         RemoveArrow();
         SetUpBoard(board);
+        boardMotion?.ShowUndo(move);
         runRecords?.MoveUndone();
         if (Screens.Current == GameScreen.Lost)
         {

@@ -5,7 +5,8 @@ namespace LatticeLeap.Game.SceneContent;
 /// <summary>
 /// Draws a move after it has been made: the board's state changed at once, and only sprite offsets,
 /// sizes and this component's own sprites move. A jumping piece glides onto its landing point while
-/// the jumped one shrinks and fades; a wrong drop slides back and shakes; a win sparkles on the board
+/// the jumped one shrinks and fades; an undone jump glides back while the piece it took grows again;
+/// a wrong drop slides back and shakes; a win sparkles on the board
 /// and lets its cards fade in after a beat. Runs on unscaled time, since a win stops play, and any press
 /// (or <see cref="Finish"/>, which keys call) ends everything at once. With motion reduced nothing
 /// of it runs: the move is drawn where it ended.
@@ -13,6 +14,7 @@ namespace LatticeLeap.Game.SceneContent;
 public sealed class BoardMotion : Component
 {
     public const float GlideSeconds = 0.18f;
+    public const float UndoSeconds = 0.22f;
     public const float FadeSeconds = 0.2f;
     public const float SlideBackSeconds = 0.12f;
     public const float ShakeSeconds = 0.24f;
@@ -33,11 +35,13 @@ public sealed class BoardMotion : Component
     private readonly SpriteRenderer[] _sparkles = new SpriteRenderer[SparkleCount];
     private readonly SceneObject?[] _cards = new SceneObject?[2];
     private float _fadeTime = -1f;
+    private SpriteRenderer? _returning;
+    private float _returnTime = -1f;
     private float _winTime = -1f;
     private Vector2 _winAt;
 
     /// <summary>Some animation is still being drawn.</summary>
-    public bool IsRunning => _piece.IsRunning || _fadeTime >= 0f || _winTime >= 0f;
+    public bool IsRunning => _piece.IsRunning || _fadeTime >= 0f || _returnTime >= 0f || _winTime >= 0f;
 
     /// <summary>Makes the few sprites it draws with; called once by the scene builder.</summary>
     public void Build(GameController controller)
@@ -76,12 +80,32 @@ public sealed class BoardMotion : Component
         Scene.KeepDrawingFor(LongestLeft());
     }
 
+    /// <summary>
+    /// Starts drawing <paramref name="move"/> taken back, on the board just set up from the one before it: the
+    /// piece glides from the point it had landed on back to its own, and the piece it had taken grows again.
+    /// The new pieces have not started yet; only their sprites are drawn off their points.
+    /// </summary>
+    public void ShowUndo(Move move)
+    {
+        if (Scene.Motion.Reduced || _controller.PieceAt(move.From) is not { } piece) return;
+        var from = _controller.PointPositions[move.To] - _controller.PointPositions[move.From];
+        _piece.Start(piece.Owner, from, jumped: true, UndoSeconds);
+        if (_controller.PieceAt(Lattice.JumpedPoint(move.From, move.To)) is { } taken)
+        {
+            _returning = taken.Owner.Require<SpriteRenderer>();
+            _returnTime = 0f;
+            AdvanceReturn(0f);
+        }
+        Scene.KeepDrawingFor(LongestLeft());
+    }
+
     /// <summary>Draws every animation at its end, now.</summary>
     public void Finish()
     {
         _piece.Finish();
         _fadeTime = -1f;
         _ghost.Owner.SetActive(false);
+        if (_returnTime >= 0f) AdvanceReturn(UndoSeconds);
         _winTime = -1f;
         foreach (var sparkle in _sparkles) sparkle.Owner.SetActive(false);
         for (var i = 0; i < _cards.Length; i++)
@@ -103,7 +127,24 @@ public sealed class BoardMotion : Component
         var delta = Scene.Time.UnscaledDeltaTime;
         _piece.Advance(delta);
         if (_fadeTime >= 0f) AdvanceFade(delta);
+        if (_returnTime >= 0f) AdvanceReturn(delta);
         if (_winTime >= 0f) AdvanceWin(delta);
+    }
+
+    // The taken piece's own sprite, drawn small and faint at first; at its full size and colour in the end.
+    private void AdvanceReturn(float delta)
+    {
+        _returnTime += delta;
+        var t = Math.Min(1f, _returnTime / UndoSeconds);
+        if (_returning is { Owner.IsDestroyed: false } sprite)
+        {
+            sprite.Color = DotController.WhitePieceColor.WithAlpha(t * t);
+            var size = Templates.PieceSize * (0.35f + 0.65f * t);
+            sprite.Size = new Vector2(size, size);
+        }
+        if (t < 1f) return;
+        _returnTime = -1f;
+        _returning = null;
     }
 
     private void StartFade(Vector2 at)
@@ -163,6 +204,7 @@ public sealed class BoardMotion : Component
     {
         var left = _piece.SecondsLeft;
         if (_fadeTime >= 0f) left = Math.Max(left, FadeSeconds - _fadeTime);
+        if (_returnTime >= 0f) left = Math.Max(left, UndoSeconds - _returnTime);
         if (_winTime >= 0f) left = Math.Max(left, CelebrationSeconds + RevealSeconds - _winTime);
         // One frame more, so the end state is drawn too.
         return left + 0.05f;
@@ -204,16 +246,18 @@ public sealed class BoardMotion : Component
         private Vector2 _figureSize;
         private Vector2 _from;
         private bool _jumped;
+        private float _glide;
         private float _time = -1f;
 
         public bool IsRunning => _time >= 0f;
 
-        private float Duration => _jumped ? GlideSeconds : SlideBackSeconds + ShakeSeconds;
+        private float Duration => _jumped ? _glide : SlideBackSeconds + ShakeSeconds;
 
         public float SecondsLeft => IsRunning ? Duration - _time : 0f;
 
-        public void Start(SceneObject piece, Vector2 from, bool jumped)
+        public void Start(SceneObject piece, Vector2 from, bool jumped, float glide = GlideSeconds)
         {
+            _glide = glide;
             _piece = piece;
             _sprite = piece.Require<SpriteRenderer>();
             _spriteSize = _sprite.Size;
@@ -238,7 +282,7 @@ public sealed class BoardMotion : Component
             }
             if (_jumped)
             {
-                var t = _time / GlideSeconds;
+                var t = _time / _glide;
                 Draw(_from * (1f - EaseInOut(t)), 1f + Hop * MathF.Sin(MathF.PI * t));
             }
             else if (_time < SlideBackSeconds)

@@ -192,8 +192,82 @@ public sealed class MotionTests : IDisposable
 
         _game.Host.Click("Defeat Undo Button");
 
-        Assert.False(Motion.IsRunning);
         Assert.Equal(Game.Board.StartOf(1), _game.Controller.CurrentBoard);
+        // The jump's glide is gone with its pieces; what is drawn now is the undo's, of the piece going back to 9 alone.
+        Assert.All(Enumerable.Range(0, 13).Where(p => p != 9), p => Assert.Equal(Vector2.Zero, DrawnOffset(p)));
+        _game.Host.RunFrames(30);
+        Assert.False(Motion.IsRunning);
         Assert.All(Enumerable.Range(0, 13), p => Assert.Equal(Vector2.Zero, DrawnOffset(p)));
+    }
+
+    /// <summary>Undoes the jump 8 over 6 onto 4 of level 1, once its own glide is over, by the undo button or its key.</summary>
+    private void JumpThenUndo(string how)
+    {
+        _game.Controller.TryMove(new Move(8, 4));
+        Motion.Finish();
+        _game.Host.RunFrame();
+        if (how == "key") _game.Host.PressKey(Key.U);
+        else _game.Host.Click("Undo Button");
+        Assert.Equal(Game.Board.StartOf(1), _game.Controller.CurrentBoard);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    public void An_undone_jump_glides_back_while_the_taken_piece_grows_again(string how)
+    {
+        JumpThenUndo(how);
+        var positions = _game.Controller.PointPositions;
+        var whole = (positions[4] - positions[8]).Length();
+        var state = State();
+
+        var offsets = new List<float>();
+        var sizes = new List<float>();
+        for (var frame = 0; frame * HeadlessHost.FrameSeconds < BoardMotion.UndoSeconds + 0.05f; frame++)
+        {
+            offsets.Add(DrawnOffset(8).Length());
+            sizes.Add(_game.Dot(6).Owner.Require<SpriteRenderer>().Size.X);
+            _game.Host.RunFrame();
+            Assert.Equal(state, State());
+        }
+
+        // Off its point by most of the way at first, part of the way in the middle, home at the end.
+        Assert.InRange(offsets[0], 0.5f * whole, whole);
+        Assert.InRange(offsets[offsets.Count / 2], 0.05f * whole, 0.95f * whole);
+        Assert.True(sizes[0] < 0.6f * Templates.PieceSize, $"The taken piece starts at {sizes[0]}.");
+        Assert.Equal(Vector2.Zero, DrawnOffset(8));
+        Assert.Equal(new Vector2(Templates.PieceSize), _game.Dot(6).Owner.Require<SpriteRenderer>().Size);
+        Assert.Equal(DotController.WhitePieceColor, _game.Dot(6).Owner.Require<SpriteRenderer>().Color);
+        Assert.False(Motion.IsRunning);
+    }
+
+    [Fact]
+    public void With_motion_reduced_an_undone_jump_is_drawn_home_at_once()
+    {
+        _game.Scene.Motion.Reduced = true;
+        JumpThenUndo("key");
+
+        Assert.False(Motion.IsRunning);
+        Assert.Equal(Vector2.Zero, DrawnOffset(8));
+        Assert.Equal(new Vector2(Templates.PieceSize), _game.Dot(6).Owner.Require<SpriteRenderer>().Size);
+    }
+
+    // A redo, or a new jump by drag, while the undo is still being drawn: the board ends as the move leaves it, drawn home.
+    [Theory]
+    [InlineData("redo")]
+    [InlineData("drag")]
+    public void A_move_during_an_undo_glide_leaves_a_whole_board(string how)
+    {
+        JumpThenUndo("button");
+        Assert.True(Motion.IsRunning);
+        if (how == "redo") _game.Host.PressKey(Key.Y, KeyModifiers.Control);
+        else _game.Jump(8, 4);
+        _game.Host.RunFrames(60);
+
+        Assert.Equal(Game.Board.StartOf(1).Apply(new Move(8, 4)), _game.Controller.CurrentBoard);
+        Assert.Equal([0, 0, 0, 0, 2, 0, 0, 0, 0, 1, 0, 0, 1], _game.Board());
+        Assert.All(Enumerable.Range(0, 13), p => Assert.Equal(Vector2.Zero, DrawnOffset(p)));
+        Assert.All(Enumerable.Range(0, 13).Where(p => _game.Dot(p).GetDotType() != 0),
+            p => Assert.Equal(new Vector2(Templates.PieceSize), _game.Dot(p).Owner.Require<SpriteRenderer>().Size));
     }
 }
