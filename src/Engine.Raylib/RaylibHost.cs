@@ -30,7 +30,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private bool _rebuildRequested;
     private bool _disposed;
 
-    /// <summary>Opens nothing yet: <see cref="Run"/> opens the window, and the audio device once the first frame is shown.</summary>
+    /// <summary>Opens nothing yet: <see cref="Run"/> opens the window, and the audio device once the player first presses something.</summary>
     public RaylibHost(HostOptions options, ILog log)
     {
         _options = options;
@@ -116,7 +116,10 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             if (step)
             {
                 var delta = (float)Math.Min(now - lastStep, FramePacer.MaxFrameSeconds);
-                scene.Step(window.Input.Read(screen, delta, now - lastStep - delta));
+                var input = window.Input.Read(screen, delta, now - lastStep - delta);
+                // Nothing sounds before the player presses something, so the sound device waits for that.
+                if (input.PointerPressed || input.BackPressed || !input.Keys.IsEmpty) _audio.StartOpening();
+                scene.Step(input);
                 lastStep = now;
                 FramesDrawn++;
                 var last = FramesDrawn >= _options.MaxFrames;
@@ -165,14 +168,13 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     /// Once the first frame is on screen: the held preference writes go to disk, later frames are drawn
     /// only where they change on a software renderer (graphics hardware fills the window faster than
     /// changes could be worked out), and what the start left behind goes back to the system. Then the
-    /// audio device starts opening, and the game's own after-first-frame work begins.
+    /// game's own after-first-frame work begins.
     /// </summary>
     private void AfterFirstFrame()
     {
         _heldPreferences?.Release();
         if (Multisampling.OnSoftwareRenderer && ChangedAreaPresenter.TryCreate() is { } changedArea) _presenter = changedArea;
         MemoryAtRest.AfterFirstFrame();
-        _audio.StartOpening();
         _options.AfterFirstFrame?.Invoke();
     }
 

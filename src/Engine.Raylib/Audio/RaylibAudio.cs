@@ -21,8 +21,9 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     /// <summary>
     /// Starts opening the device on a worker thread: the sound system can take a while to probe its
-    /// devices, and nothing sounds before the first press, so the host starts this once the first frame
-    /// is shown. The first sound waits if it has to, and opens the device itself if nobody started it.
+    /// devices and holds a few megabytes of libraries, and nothing sounds before the first press, so the
+    /// host starts this at a press (a click sounds when the button is let go). The first sound waits if it
+    /// has to, and opens the device itself if nobody started it.
     /// </summary>
     public void StartOpening() => _opening ??= Task.Run(() =>
     {

@@ -28,7 +28,8 @@ public sealed class GameSession : IDisposable
     private string? _titledWindow;
     private string? _windowId;
 
-    private GameSession(IGameProgram game, VirtualDisplay display, string dataDir, bool ownsDataDir, IEnumerable<string> arguments)
+    private GameSession(IGameProgram game, VirtualDisplay display, string dataDir, bool ownsDataDir, IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         _display = display;
         _game = game;
@@ -39,6 +40,7 @@ public sealed class GameSession : IDisposable
         {
             StartInfo = game.StartInfo(display, ["--data-dir", game.PathForGame(dataDir), "--screenshot", game.PathForGame(ScreenshotPath), .. arguments]),
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) _process.StartInfo.Environment[name] = value;
         _process.OutputDataReceived += (_, e) => Collect(e.Data);
         _process.ErrorDataReceived += (_, e) => Collect(e.Data);
         _process.Start();
@@ -67,6 +69,10 @@ public sealed class GameSession : IDisposable
     /// <summary>Starts the game; extra arguments follow the data folder and screenshot options.</summary>
     public static GameSession Start(VirtualDisplay display, params string[] arguments) =>
         new(BuiltGame.Instance, display, NewDataDir(), ownsDataDir: true, arguments);
+
+    /// <summary>Starts the game with environment variables of its own, such as a sound configuration.</summary>
+    public static GameSession StartWithEnvironment(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(BuiltGame.Instance, display, NewDataDir(), ownsDataDir: true, arguments, environment);
 
     /// <summary>Starts another build of the game, such as a release under Wine.</summary>
     public static GameSession Start(IGameProgram game, VirtualDisplay display, params string[] arguments) =>
