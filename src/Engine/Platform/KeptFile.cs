@@ -27,7 +27,8 @@ public static class KeptFile
     {
         try
         {
-            if (VerifiedContent(path) is not { } content) return default;
+            using var content = VerifiedContent(path);
+            if (content is null) return default;
             using var reader = new BinaryReader(content, Encoding.UTF8);
             return reader.ReadString() == kind && reader.ReadString() == key ? read(reader) : default;
         }
@@ -89,16 +90,87 @@ public static class KeptFile
         }
     }
 
-    /// <summary>The file's content before its seal when the seal matches it, else null.</summary>
-    private static MemoryStream? VerifiedContent(string path)
+    /// <summary>Read at a time, both to check the seal and to read the content.</summary>
+    private const int ChunkBytes = 16 << 10;
+
+    /// <summary>
+    /// The file's content before its seal when the seal matches it, else null. The file is read twice, once for
+    /// the seal and once by the reader, rather than held whole in memory: a kept atlas goes straight to where it is
+    /// used. Files are only ever replaced whole, so the open file cannot change between the two readings.
+    /// </summary>
+    private static Stream? VerifiedContent(string path)
     {
         // A first start finds none of its files; that is no error, and no exception is thrown for it.
-        using var file = PlainFile.OpenRead(path);
-        if (file is null || file.Length is < SealBytes or > MaxBytes) return null;
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        var length = bytes.Length - SealBytes;
-        if (XxHash3.HashToUInt64(bytes.AsSpan(0, length)) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(length))) return null;
-        return new MemoryStream(bytes, 0, length, writable: false);
+        var file = PlainFile.OpenRead(path);
+        if (file is null) return null;
+        try
+        {
+            if (file.Length is < SealBytes or > MaxBytes)
+            {
+                file.Dispose();
+                return null;
+            }
+            var length = file.Length - SealBytes;
+            var hash = new XxHash3();
+            var chunk = new byte[Math.Min(ChunkBytes, Math.Max(length, 1))];
+            for (var left = length; left > 0;)
+            {
+                var read = file.Read(chunk, 0, (int)Math.Min(chunk.Length, left));
+                if (read == 0) throw new EndOfStreamException();
+                hash.Append(chunk.AsSpan(0, read));
+                left -= read;
+            }
+            Span<byte> seal = stackalloc byte[SealBytes];
+            file.ReadExactly(seal);
+            if (hash.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(seal))
+            {
+                file.Dispose();
+                return null;
+            }
+            file.Position = 0;
+            return new BufferedStream(new ContentPart(file, length), ChunkBytes);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The first <paramref name="length"/> bytes of a file, read only: the content without its seal.</summary>
+    private sealed class ContentPart(FileStream file, long length) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => true;
+        public override bool CanWrite => false;
+        public override long Length => length;
+
+        public override long Position
+        {
+            get => file.Position;
+            set => file.Position = Math.Clamp(value, 0, length);
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer) =>
+            file.Read(buffer[..(int)Math.Min(buffer.Length, Math.Max(0, length - file.Position))]);
+
+        public override long Seek(long offset, SeekOrigin origin) => Position = origin switch
+        {
+            SeekOrigin.Begin => offset,
+            SeekOrigin.Current => Position + offset,
+            _ => length + offset,
+        };
+
+        public override void Flush() { }
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) file.Dispose();
+            base.Dispose(disposing);
+        }
     }
 }
