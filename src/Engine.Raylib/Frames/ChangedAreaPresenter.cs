@@ -88,7 +88,7 @@ internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
         var wait = _deadlines.WaitBeforeShowing(Raylib.GetTime());
         // After a rest (the loop's refresh among them) the window may have lost what it showed.
         if (_deadlines.Resumed) _shown = ScissorRegion.Whole(size);
-        if (wait > 0) Raylib.WaitTime(wait);
+        if (wait > 0) KernelSleep.For(wait);
         _copySubBuffer(_display, _drawable, _shown.X, _shown.Y, _shown.Width, _shown.Height);
         Raylib.PollInputEvents();
     }
