@@ -81,7 +81,6 @@ public sealed partial class GameController : Component
         _audioScript = Scene.Find("Audio Source")!.Require<AudioScript>();
         mainMenu = Scene.Find("Lvl Controller")!.Require<MainMenu>();
         mainMenuCanvas.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
         _ads = Scene.Find("Ads")!.Require<AdBroker>();
     }
 
@@ -122,7 +121,6 @@ public sealed partial class GameController : Component
         // A fresh board has no number; the HUD shows its grade and code instead.
         if (Scene.FindWithTag(LevelTextTag) is { } levelLabel) levelLabel.Require<UiText>().Text = Fresh is null ? _level.ToString(CultureInfo.InvariantCulture) : "";
         Scene.Time.TimeScale = 1f;
-        Screens.Current = GameScreen.Playing;
         BoardSetUp?.Invoke();
     }
 

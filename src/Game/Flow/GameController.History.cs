@@ -48,7 +48,6 @@ public sealed partial class GameController
             pauseButton.SetActive(true);
             helpButton.SetActive(true);
             Scene.Time.TimeScale = 1f;
-            Screens.Current = GameScreen.Playing;
         }
         return true;
     }

@@ -55,7 +55,6 @@ public sealed partial class GameController
         ClearHistory();
         runRecords?.SavePlayTime();
         mainMenuCanvas.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
 
         // A fresh board was opened from the fresh boards' screen, which is still up under the board.
         if (Fresh is not null && freshMenu is not null)
@@ -79,7 +78,6 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 1f;
             ShowBoard();
             pauseCanvas.SetActive(false);
-            Screens.Current = GameScreen.Playing;
             helpButton.SetActive(true);
         }
         else
@@ -87,7 +85,6 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 0f;
             HideBoard();
             pauseCanvas.SetActive(true);
-            Screens.Current = GameScreen.Paused;
             GameplayColor.UpdatePauseMenuUiColor();
             helpButton.SetActive(false);
         }
@@ -123,7 +120,6 @@ public sealed partial class GameController
         pauseButton.SetActive(false);
         helpButton.SetActive(false);
         tutorialCanvas1.SetActive(true);
-        Screens.Current = GameScreen.Tutorial1;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
@@ -131,7 +127,6 @@ public sealed partial class GameController
     {
         tutorialCanvas1.SetActive(false);
         tutorialCanvas2.SetActive(true);
-        Screens.Current = GameScreen.Tutorial2;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
@@ -139,14 +134,12 @@ public sealed partial class GameController
     {
         tutorialCanvas2.SetActive(false);
         tutorialCanvas3.SetActive(true);
-        Screens.Current = GameScreen.Tutorial3;
         GameplayColor.UpdateUiGradient(TutorialUITag);
     }
 
     public void HideTutorialCanvas3()
     {
         tutorialCanvas3.SetActive(false);
-        Screens.Current = GameScreen.Playing;
         pauseButton.SetActive(true);
         helpButton.SetActive(true);
     }

@@ -12,7 +12,6 @@ public sealed partial class GameController
         {
             if (MovesLeft()) return;
             defeatCanvas.SetActive(true);
-            Screens.Current = GameScreen.Lost;
             pauseButton.SetActive(false);
             GameplayColor.UpdateUiGradient(DefeatUiTag);
             helpButton.SetActive(false);
@@ -27,7 +26,6 @@ public sealed partial class GameController
             Scene.Time.TimeScale = 0f;
             SaveSystem.SaveCompleteLevel(_level);
             finishLevelsCanvas.SetActive(true);
-            Screens.Current = GameScreen.Final;
             helpButton.SetActive(false);
             GameplayColor.UpdateUiGradient(FinishUITag);
         }
@@ -37,7 +35,6 @@ public sealed partial class GameController
             // A fresh board pays no coins, so it offers no ad and fills no slot of the progress file.
             if (Fresh is null) _ads.ShowInterstitialAd();
             victoryCanvas.SetActive(true);
-            Screens.Current = GameScreen.Won;
             pauseButton.SetActive(false);
             GameplayColor.UpdateUiGradient(VictoryUiTag);
             helpButton.SetActive(false);

@@ -14,13 +14,11 @@ public sealed partial class MainMenu
     {
         menu.SetActive(false);
         statisticsPanel.SetActive(true);
-        Screens.Current = GameScreen.Statistics;
     }
 
     public void hideStatistics()
     {
         statisticsPanel.SetActive(false);
         menu.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
     }
 }

@@ -56,7 +56,6 @@ public sealed partial class MainMenu : Component
             deactivateLvl1to15();
             deactivateLvl16to30();
             (first, last) = (LevelPages.FirstOf(3) - 1, LevelPages.LastOf(3) - 1);
-            Screens.Current = GameScreen.LevelPage3;
         }
         else if (phase == 2)
         {
@@ -64,12 +63,10 @@ public sealed partial class MainMenu : Component
             deactivateLvl1to15();
             deactivateLvl31to46();
             (first, last) = (LevelPages.FirstOf(2) - 1, LevelPages.LastOf(2) - 1);
-            Screens.Current = GameScreen.LevelPage2;
         }
         else
         {
             (first, last) = (LevelPages.FirstOf(1) - 1, LevelPages.LastOf(1) - 1);
-            Screens.Current = GameScreen.LevelPage1;
         }
 
         data = SaveSystem.LoadCompleteLevels();
@@ -138,14 +135,12 @@ public sealed partial class MainMenu : Component
     {
         deactivateLvl1to15();
         menu.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
     }
 
     public void backButton2()
     {
         deactivateLvl16to30();
         activateLvl1to15();
-        Screens.Current = GameScreen.LevelPage1;
         verifyNextPageButton(1);
     }
 
@@ -153,7 +148,6 @@ public sealed partial class MainMenu : Component
     {
         deactivateLvl31to46();
         activateLvl16to30();
-        Screens.Current = GameScreen.LevelPage2;
         verifyNextPageButton(2);
     }
 
@@ -161,14 +155,12 @@ public sealed partial class MainMenu : Component
     {
         menu.SetActive(false);
         showOptionsMenu();
-        Screens.Current = GameScreen.Options;
     }
 
     public void optionsMenuBackButton()
     {
         optionsMenu.SetActive(false);
         menu.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
     }
 
     public void showResetMenu()
@@ -176,14 +168,12 @@ public sealed partial class MainMenu : Component
         KeepRecords = false;
         resetMenu.SetActive(true);
         optionsMenu.SetActive(false);
-        Screens.Current = GameScreen.ResetConfirmation;
     }
 
     public void hideResetMenu()
     {
         resetMenu.SetActive(false);
         optionsMenu.SetActive(true);
-        Screens.Current = GameScreen.Options;
     }
 
     /// <summary>Forgets all progress and coins, and the records unless the player keeps them; then back to the main menu.</summary>
@@ -193,7 +183,6 @@ public sealed partial class MainMenu : Component
         if (!KeepRecords) Records.Forget();
         resetMenu.SetActive(false);
         menu.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
         if (Scene.Find("Next Button 1-15") is { } next) SetImageAlpha(next, DimAlpha);
     }
 

@@ -1,22 +1,27 @@
 namespace LatticeLeap.Game;
 
 /// <summary>
-/// Which screen is up, as a value: every operation that changes screens sets it as it shows the
-/// screen's canvas, so back, keyboard focus and tests read it instead of looking for shown canvases.
-/// Dialogs (the house ad, the share sheet, the rating prompt) lie above the screen, newest on top.
+/// Which screen is up, as a value that back, keyboard focus and tests read. It is read from the
+/// canvases and panels shown (<see cref="ScreenTable"/>), so the operations that change screens only
+/// show and hide them. Dialogs (the house ad, the share sheet, the rating prompt) lie above the
+/// screen, newest on top.
 /// </summary>
 public static class Screens
 {
     private static readonly List<(SceneObject Root, Action Close)> _dialogs = [];
+    private static ScreenTable? _table;
 
-    public static GameScreen Current { get; internal set; }
+    public static GameScreen Current => _table?.Shown ?? GameScreen.MainMenu;
+
+    /// <summary>The table of the built scene, which <see cref="Current"/> is read from from now on.</summary>
+    internal static void Follow(ScreenTable table) => _table = table;
 
     /// <summary>The dialog on top, or null when the screen itself has the player's attention.</summary>
     public static SceneObject? TopDialog => _dialogs.Count > 0 ? _dialogs[^1].Root : null;
 
     internal static void ResetStatics()
     {
-        Current = GameScreen.MainMenu;
+        _table = null;
         _dialogs.Clear();
     }
 

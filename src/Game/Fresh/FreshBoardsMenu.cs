@@ -44,7 +44,6 @@ public sealed class FreshBoardsMenu : Component
     {
         panel.SetActive(false);
         mainPanel.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
     }
 
     /// <summary>The player is back from a fresh board: the record of the day may have changed.</summary>
@@ -58,7 +57,6 @@ public sealed class FreshBoardsMenu : Component
             : "not solved yet";
         dailyLine.Text = $"{DailyBoard.DateText(today)} · {Grading.Name(board.Grade)} · {state}";
         codeLine.Text = "";
-        Screens.Current = GameScreen.FreshBoards;
     }
 
     public void Play(Grade grade) => controller.NewFreshGame(Boards.Next(grade));

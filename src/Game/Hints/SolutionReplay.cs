@@ -121,7 +121,6 @@ public sealed class SolutionReplay : Component
         _controller.SetUpBoard(_board);
         MovesShown = 0;
         Owner.SetActive(true);
-        Screens.Current = GameScreen.Replay;
         ShowArrow(false);
         _left = RestSeconds;
         Caption();
@@ -141,13 +140,11 @@ public sealed class SolutionReplay : Component
         {
             _controller.HideBoard();
             _controller.pauseCanvas.SetActive(true);
-            Screens.Current = GameScreen.Paused;
             GameplayColor.UpdatePauseMenuUiColor();
         }
         else
         {
             _controller.defeatCanvas.SetActive(true);
-            Screens.Current = GameScreen.Lost;
             GameplayColor.UpdateUiGradient(GameController.DefeatUiTag);
         }
     }

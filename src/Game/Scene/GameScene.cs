@@ -174,6 +174,28 @@ public static class GameScene
 
         ProgressNotice.Build(scene);
 
+        // Top first: what covers the level or the menu wins over it.
+        Screens.Follow(new ScreenTable(
+            (tutorials.Page3, GameScreen.Tutorial3),
+            (tutorials.Page2, GameScreen.Tutorial2),
+            (tutorials.Page1, GameScreen.Tutorial1),
+            (options.Reset, GameScreen.ResetConfirmation),
+            (pause.Root, GameScreen.Paused),
+            (replay.Owner, GameScreen.Replay),
+            (ends.Defeat, GameScreen.Lost),
+            (ends.Victory, GameScreen.Won),
+            (ends.Finish, GameScreen.Final),
+            // The hint button goes with play; the board of the last level, its card closed, has none and stays over.
+            (gameplay.HelpButton, GameScreen.Playing),
+            (gameplay.Root, GameScreen.Final),
+            (options.Options, GameScreen.Options),
+            (statistics.Panel, GameScreen.Statistics),
+            (freshBoards.Panel, GameScreen.FreshBoards),
+            (pages.Page3, GameScreen.LevelPage3),
+            (pages.Page2, GameScreen.LevelPage2),
+            (pages.Page1, GameScreen.LevelPage1),
+            (mainMenu.Root, GameScreen.MainMenu)));
+
         // The pause panel is shown while the scene starts so the pause component finds it by tag;
         // this runs last and hides it before the first frame is drawn.
         scene.CreateObject("Screen Startup").AddComponent<HideAtStartup>().screens = [pause.Root];

@@ -56,7 +56,6 @@ public sealed class TutorialFlow : Component
         }
         pages[page - 1].SetActive(false);
         pages[page - 2].SetActive(true);
-        Screens.Current = page == 3 ? GameScreen.Tutorial2 : GameScreen.Tutorial1;
         GameplayColor.UpdateUiGradient(GameController.TutorialUITag);
     }
 
@@ -66,6 +65,5 @@ public sealed class TutorialFlow : Component
         controller.HideTutorialCanvas3();
         if (!OpenedFromMenu) return;
         mainMenuCanvas.SetActive(true);
-        Screens.Current = GameScreen.MainMenu;
     }
 }

@@ -7,7 +7,7 @@ namespace LatticeLeap.Game.Tests.Flow;
 /// <summary>
 /// A player with too many hands: every frame a random burst of several keys and a click, a press or a
 /// release on a shown button, a board point or anywhere, on whatever screen is up. After every frame
-/// the board on screen must still be a board.
+/// the board on screen must still be a board, and the screen value what is shown.
 /// </summary>
 public sealed class BurstMonkey(GameHarness game, int seed)
 {
@@ -37,6 +37,7 @@ public sealed class BurstMonkey(GameHarness game, int seed)
             Frames++;
             Seen.Add(Screens.Current);
             BoardInvariants.Check(game, $"seed {seed}, frame {Frames}");
+            ShownScreenCheck.Check(game, $"seed {seed}, frame {Frames}");
         }
     }
 

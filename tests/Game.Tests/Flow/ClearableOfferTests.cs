@@ -83,8 +83,11 @@ public sealed class ClearableOfferTests : IDisposable
         var random = new Random(26);
         for (var level = 1; level <= GameController.LastLevel; level++)
         {
+            // As a player goes on: from the last level's card to the menu, and from there to the next level.
+            if (level > 1) _game.Controller.MainMenu();
             _game.StartLevel(level);
             var boards = new List<Game.Board> { Game.Board.StartOf(level) };
+            Assert.Equal(GameScreen.Playing, Screens.Current);
             while (Screens.Current == GameScreen.Playing)
             {
                 var board = boards[^1];

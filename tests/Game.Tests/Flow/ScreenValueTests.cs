@@ -42,7 +42,70 @@ public sealed class ScreenValueTests : IDisposable
             path[i].Step();
             Assert.Equal(path[i].Screen, Screens.Current);
             Assert.True(path[i].Shown.ActiveInHierarchy, $"step {i}: {path[i].Screen} is not what is shown");
+            ShownScreenCheck.Check(_game, $"step {i}");
         }
+    }
+
+    [Fact]
+    public void A_path_through_every_screen_shows_at_each_step_what_its_screen_value_says()
+    {
+        for (var level = 1; level < GameController.LastLevel; level++) SaveSystem.SaveCompleteLevel(level);
+        var path = new (Action Step, GameScreen Screen)[]
+        {
+            (() => { }, GameScreen.MainMenu),
+            (() => Click("Play Button"), GameScreen.LevelPage1),
+            (() => Click("Next Button 1-15"), GameScreen.LevelPage2),
+            (() => Click("Next Button 16-30"), GameScreen.LevelPage3),
+            (() => _game.Host.PressBack(), GameScreen.LevelPage2),
+            (() => _game.Host.PressBack(), GameScreen.LevelPage1),
+            (() => _game.Host.PressBack(), GameScreen.MainMenu),
+            (() => Click("Records Button"), GameScreen.Statistics),
+            (() => _game.Host.PressBack(), GameScreen.MainMenu),
+            (() => Click("Options Button"), GameScreen.Options),
+            (() => Click("Reset Progress Button"), GameScreen.ResetConfirmation),
+            (() => Click("Cancel Reset Button"), GameScreen.Options),
+            (() => Click("Options Back Button"), GameScreen.MainMenu),
+            (() => Click("How To Play Button"), GameScreen.Tutorial1),
+            (() => Click("Tutorial Next Button 1"), GameScreen.Tutorial2),
+            (() => Click("Tutorial Next Button 2"), GameScreen.Tutorial3),
+            (() => Click("Tutorial Next Button 3"), GameScreen.MainMenu),
+            (() => Click("Fresh Boards Button"), GameScreen.FreshBoards),
+            (() => Click("Easy Board Button"), GameScreen.Playing),
+            (() => _game.Host.PressBack(), GameScreen.Paused),
+            (() => Click("Menu Button"), GameScreen.FreshBoards),
+            (() => _game.Host.PressBack(), GameScreen.MainMenu),
+            (() => Click("Play Button"), GameScreen.LevelPage1),
+            (() => Click("Level1 Button"), GameScreen.Playing),
+            (() => _game.Host.PressBack(), GameScreen.Paused),
+            (() => Click("Pause Solution Button"), GameScreen.Replay),
+            (() => _game.Host.PressBack(), GameScreen.Paused),
+            (() => Click("Pause How To Play Button"), GameScreen.Tutorial1),
+            (() => Click("Tutorial Skip Button 1"), GameScreen.Playing),
+            (() => _game.Jump(9, 3), GameScreen.Lost),
+            (() => Click("Defeat Solution Button"), GameScreen.Replay),
+            (() => Click("Replay Stop Button"), GameScreen.Lost),
+            (() => Click("Defeat Undo Button"), GameScreen.Playing),
+            (() => Click("Pause Button"), GameScreen.Paused),
+            (() => Click("Restart Button"), GameScreen.Playing),
+            (() => _game.PlaySolution(1), GameScreen.Won),
+            (() => Click("Victory Menu Button"), GameScreen.LevelPage1),
+            (() => Click("Next Button 1-15"), GameScreen.LevelPage2),
+            (() => Click("Next Button 16-30"), GameScreen.LevelPage3),
+            (() => Click("Level46 Button"), GameScreen.Playing),
+            (() => _game.PlaySolution(GameController.LastLevel), GameScreen.Final),
+            (() => _game.Controller.NextLevel(), GameScreen.Final),
+            (() => _game.Host.PressBack(), GameScreen.LevelPage3),
+        };
+        var seen = new HashSet<GameScreen>();
+        for (var i = 0; i < path.Length; i++)
+        {
+            path[i].Step();
+            _game.Host.RunFrame();
+            Assert.True(path[i].Screen == Screens.Current, $"step {i}: {Screens.Current}, not {path[i].Screen}");
+            ShownScreenCheck.Check(_game, $"step {i}");
+            seen.Add(Screens.Current);
+        }
+        Assert.Equal(Enum.GetValues<GameScreen>().Order(), seen.Order());
     }
 
     [Fact]
@@ -61,5 +124,12 @@ public sealed class ScreenValueTests : IDisposable
         Assert.Null(Screens.TopDialog);
         Assert.False(_game.Shown("Share Dialog"));
         Assert.Equal(GameScreen.MainMenu, Screens.Current);
+    }
+
+    // Past the double-click time first: a second press on the same spot is kept for what the first click pressed.
+    private void Click(string name)
+    {
+        _game.Host.RunFrames(40);
+        _game.Host.Click(name);
     }
 }
