@@ -21,7 +21,7 @@ public sealed partial class DotController
     protected override void Update()
     {
         var pointer = Scene.Pointer;
-        if (_selected && _dotType != 0 && Scene.Time.TimeScale != 0f && !PauseMenu.gameIsPaused)
+        if (_selected && _dotType != 0 && _gameController.InPlay)
         {
             Owner.Position = Scene.MainCamera!.ScreenToWorld(pointer.Position) with { Z = 0f };
             if (pointer.Released) _gameController.TryMove(new Move(_dotNumber, lastDotTouched));

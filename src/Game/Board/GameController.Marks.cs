@@ -25,7 +25,7 @@ public sealed partial class GameController
     {
         get
         {
-            if (Screens.Current != GameScreen.Playing || Scene.Time.TimeScale == 0f || PauseMenu.gameIsPaused) return HeldMarks.None;
+            if (!InPlay) return HeldMarks.None;
             if (HeldPiece is { } held) return HeldMarks.For(BoardOfPieces, new Move(held.GetDotNumber(), held.lastDotTouched));
             if (KeyHold.IsNone || !Lattice.IsPoint(KeyHold.From)) return HeldMarks.None;
             return HeldMarks.For(BoardOfPieces, KeyHold);

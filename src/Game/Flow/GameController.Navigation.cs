@@ -5,6 +5,12 @@ public sealed partial class GameController
     public const int LastLevel = 46;
 
     /// <summary>
+    /// Play goes on: the level is up with nothing over it, and neither the time scale nor the pause flag
+    /// stops it. Only then does a held piece follow the pointer and show where it may land.
+    /// </summary>
+    public bool InPlay => Screens.Current == GameScreen.Playing && Scene.Time.TimeScale != 0f && !PauseMenu.gameIsPaused;
+
+    /// <summary>
     /// From the victory or final screen to the next level (after a fresh board, another of its grade). After
     /// the last level nothing is set up and the level stays over: no move to undo, no key that plays, Esc to the menu.
     /// </summary>

@@ -78,7 +78,7 @@ public sealed class TargetMarks : Component
     {
         var pointer = Scene.Pointer;
         if (pointer.Held || Scene.PointerOverUi || Scene.MainCamera is not { } camera) return -1;
-        if (Screens.Current != GameScreen.Playing || Scene.Time.TimeScale == 0f || PauseMenu.gameIsPaused) return -1;
+        if (!_controller.InPlay) return -1;
         var world = camera.ScreenToWorld(pointer.Position);
         var positions = _controller.PointPositions;
         var board = _controller.BoardOfPieces;

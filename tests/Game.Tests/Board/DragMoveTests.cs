@@ -110,6 +110,29 @@ public sealed class DragMoveTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_held_into_the_pause_follows_nothing_under_the_tutorial_opened_from_it()
+    {
+        _game.Dot(8).lastDotTouched = 4;
+        _game.Host.MoveTo(_game.PointOnScreen(8));
+        _game.Host.Press();
+        _game.Controller.PauseLevel();
+        _game.Host.Release();
+        // The pause screen's way to the tutorial lets play run again, with the tutorial over the board.
+        _game.Host.Click("Pause How To Play Button");
+        Assert.Equal(GameScreen.Tutorial1, Screens.Current);
+        Assert.Equal(1f, _game.Scene.Time.TimeScale);
+
+        _game.Host.MoveTo(_game.PointOnScreen(4));
+        _game.Host.RunFrame();
+        Assert.Equal(Resting(8), _game.Dot(8).Owner.Position);
+        _game.Host.Click("Tutorial Next Button 1");
+
+        Assert.Equal(GameScreen.Tutorial2, Screens.Current);
+        Assert.Empty(Sounds);
+        Assert.Equal(GameHarness.StartingBoard(1), _game.Board());
+    }
+
+    [Fact]
     public void Pressing_an_empty_point_changes_nothing()
     {
         var before = _game.Board();
