@@ -11,16 +11,12 @@ public sealed partial class GameController
         if (!CurrentBoard.IsCleared)
         {
             if (MovesLeft()) return;
-            defeatCanvas.SetActive(true);
-            pauseButton.SetActive(false);
-            GameplayColor.UpdateUiGradient(DefeatUiTag);
-            helpButton.SetActive(false);
-            _audioScript.PlayLostGame();
-            Scene.Time.TimeScale = 0f;
+            ShowEndCard(defeatCanvas, DefeatUiTag, won: false);
             runRecords?.SavePlayTime();
         }
         else if (_level == LastLevel && Fresh is null)
         {
+            // The last level's card comes after the save, and leaves the pause button where it is.
             runRecords?.Solved();
             _audioScript.PlayWinGame();
             Scene.Time.TimeScale = 0f;
@@ -34,14 +30,24 @@ public sealed partial class GameController
             runRecords?.Solved();
             // A fresh board pays no coins, so it offers no ad and fills no slot of the progress file.
             if (Fresh is null) _ads.ShowInterstitialAd();
-            victoryCanvas.SetActive(true);
-            pauseButton.SetActive(false);
-            GameplayColor.UpdateUiGradient(VictoryUiTag);
-            helpButton.SetActive(false);
-            _audioScript.PlayWinGame();
-            Scene.Time.TimeScale = 0f;
+            ShowEndCard(victoryCanvas, VictoryUiTag, won: true);
             if (Fresh is null) SaveSystem.SaveCompleteLevel(_level);
         }
         gameEnd = true;
+    }
+
+    /// <summary>
+    /// The defeat or victory card over the board, shown before its labels take the level's gradient,
+    /// with the pause and hint buttons gone; then the ending's sound, and play stops.
+    /// </summary>
+    private void ShowEndCard(SceneObject card, string gradientTag, bool won)
+    {
+        card.SetActive(true);
+        pauseButton.SetActive(false);
+        GameplayColor.UpdateUiGradient(gradientTag);
+        helpButton.SetActive(false);
+        if (won) _audioScript.PlayWinGame();
+        else _audioScript.PlayLostGame();
+        Scene.Time.TimeScale = 0f;
     }
 }
