@@ -86,6 +86,38 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_later_pages_the_final_card_and_the_replay_read_as_well()
+    {
+        using var player = Player.Start(display, "contrast-later", 540, 960, adsFail: true);
+        var twin = player.Twin;
+        // Levels 1 to 45 solved, in the twin's file and the window's alike.
+        for (var level = 1; level <= 45; level++) SaveSystem.SaveCompleteLevel(level);
+        File.Copy(twin.Host.DataFolder.File("levels.data"), Path.Combine(player.Window.DataDir, "levels.data"), overwrite: true);
+        var problems = new List<string>();
+
+        player.Click("Play Button");
+        player.Click("Next Button 1-15");
+        Measure(player, "level page 2", problems);
+        player.Click("Next Button 16-30");
+        Measure(player, "level page 3", problems);
+        player.Click("Level46 Button");
+        for (var move = Solutions.GetNextMove(twin.Widgets.Controller.CurrentBoard); move != Move.None;
+             move = Solutions.GetNextMove(twin.Widgets.Controller.CurrentBoard))
+            player.Drag(move.From, Lattice.JumpedPoint(move.From, move.To), move.To);
+        player.SeeTheWin();
+        Assert.Equal(GameScreen.Final, Screens.Current);
+        Measure(player, "final card", problems);
+        player.Click("Finish Menu Button");
+        player.Click("Level31 Button");
+        player.Click("Pause Button");
+        player.Click("Pause Solution Button");
+        Assert.Equal(GameScreen.Replay, Screens.Current);
+        Measure(player, "replay", problems);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static void Measure(Player player, string screen, List<string> problems)
     {
         var shot = player.Look(screen.Replace(' ', '-'));
