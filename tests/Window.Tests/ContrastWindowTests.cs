@@ -118,6 +118,22 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_house_ad_after_a_win_reads_as_well()
+    {
+        using var player = Player.Start(display, "contrast-ad", 540, 960);
+        var problems = new List<string>();
+
+        player.Click("Play Button");
+        player.Click("Level1 Button");
+        LevelWindowTests.DragLevelOne(player);
+        player.SeeTheWin();
+        Assert.True(player.Twin.Shown("Ad Card"), "The twin shows no house ad after the win.");
+        Measure(player, "house ad", problems);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static void Measure(Player player, string screen, List<string> problems)
     {
         var shot = player.Look(screen.Replace(' ', '-'));
