@@ -100,35 +100,52 @@ public sealed class LevelLayoutTests : IDisposable
         Assert.False(Overlap(card, OnScreen(Widget("Level Card").Rect)), "The card covers the level's number.");
     }
 
-    /// <summary>When a level ends the board glides to its smaller place over a quarter of a second, on the clock that runs with play stopped; with reduced motion it is there at once.</summary>
+    /// <summary>
+    /// When a level ends the board glides to its smaller place over a quarter of a second, on the clock that runs
+    /// with play stopped, even when a key ended the level; with reduced motion it is there at once, and a later
+    /// press or key puts it there too.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_board_glides_to_its_place_over_the_end_card(bool reduced)
+    [InlineData("glide")]
+    [InlineData("reduced")]
+    [InlineData("won by a key")]
+    [InlineData("a later press")]
+    [InlineData("a later key")]
+    public void The_board_glides_to_its_place_over_the_end_card(string how)
     {
         StartLevel(540, 960);
-        _game.Scene.Motion.Reduced = reduced;
+        _game.Scene.Motion.Reduced = how == "reduced";
         var playing = DrawnBoard();
         _game.Widgets.Ends.Victory.SetActive(true);
         _game.Scene.Time.TimeScale = 0f;
+        // A letter that does nothing on the card's screen, in the frame the level ends.
+        if (how == "won by a key") _game.Host.QueueKeys(new KeyPress(Key.J));
         var frames = new List<Vector4>();
         for (var i = 0; i < 30; i++)
         {
+            if (i == 3 && how == "a later press") _game.Host.QueuePress();
+            if (i == 3 && how == "a later key") _game.Host.QueueKeys(new KeyPress(Key.J));
             _game.Host.RunFrame();
             frames.Add(DrawnBoard());
         }
         var end = frames[^1];
         Assert.True(end.Height() < 0.9f * playing.Height(), "The board did not get smaller.");
 
-        if (reduced)
+        switch (how)
         {
-            Assert.Equal(end, frames[0]);
-            return;
+            case "reduced":
+                Assert.Equal(end, frames[0]);
+                break;
+            case "a later press" or "a later key":
+                Assert.NotEqual(end, frames[2]);
+                Assert.Equal(end, frames[3]);
+                break;
+            default:
+                // At 60 frames a second: part of the way after a few frames, there after a quarter of a second.
+                Assert.InRange(frames[6].Height(), end.Height() + 1f, playing.Height() - 1f);
+                Assert.Equal(end, frames[(int)MathF.Ceiling(LevelLayout.EndGlideSeconds * 60f) + 1]);
+                break;
         }
-        // At 60 frames a second: part of the way after a few frames, there after a quarter of a second.
-        var middle = frames[6];
-        Assert.InRange(middle.Height(), end.Height() + 1f, playing.Height() - 1f);
-        Assert.Equal(end, frames[(int)MathF.Ceiling(LevelLayout.EndGlideSeconds * 60f) + 1]);
     }
 
     /// <summary>In a wide window the lines about the board (a dead end, a hint that restarted the level) are read beside it, clear of the HUD.</summary>

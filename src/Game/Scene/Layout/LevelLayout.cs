@@ -46,6 +46,7 @@ public sealed class LevelLayout : Component
     private LayoutKey _applied;
     private float _glideLeft;
     private float _glideLength;
+    private long _glideFrame;
     private (float Zoom, Vector2 Offset) _glideFrom;
     private (float Zoom, Vector2 Offset) _glideTo;
 
@@ -77,7 +78,10 @@ public sealed class LevelLayout : Component
             // Only a level that ends in the same window glides; a new size or screen is drawn at once.
             if (key.Playing && key.Ended >= 0 && before.Playing && before.Ended < 0 && before.Screen == key.Screen) StartGlide(camera, from);
         }
-        if (_glideLeft > 0f) Glide(camera);
+        if (_glideLeft <= 0f) return;
+        // A later press or key ends it, as it ends the win's own show; the one that won the level does not.
+        if (Scene.Time.FrameCount != _glideFrame && (Scene.Pointer.Pressed || Scene.Keyboard.Count > 0)) _glideLeft = 0f;
+        Glide(camera);
     }
 
     private void StartGlide(Camera camera, (float Zoom, Vector2 Offset) from)
@@ -86,6 +90,7 @@ public sealed class LevelLayout : Component
         if (_glideLength <= 0f) return;
         (_glideFrom, _glideTo, _glideLeft) = (from, (camera.Zoom, camera.ViewOffset), _glideLength);
         (camera.Zoom, camera.ViewOffset) = from;
+        _glideFrame = Scene.Time.FrameCount;
         Scene.KeepDrawingFor(_glideLength);
     }
 
