@@ -20,6 +20,9 @@ public sealed class DeadEndLine : Component
     private const float Width = 1040f;
     private const float GapBelowBoard = 2f;
 
+    /// <summary>Between the two lines beside a wide window's board and the way back under them.</summary>
+    private const float GapAboveOffer = 16f;
+
     /// <summary>A line's height for its font size, room for the letters that hang below it.</summary>
     private const float LineHeight = 1.1f;
 
@@ -62,7 +65,7 @@ public sealed class DeadEndLine : Component
     }
 
     // Just below the bottom edge of the bottom row of pieces, wherever the board is drawn; beside it in a wide
-    // window, in two lines that end where the notice place of the column ends, so the way back below stays clear.
+    // window, in two lines that end a little above where the notice place of the column ends, so the way back below stays clear.
     private void PlaceBelowBoard()
     {
         var size = _coins.FontSize;
@@ -72,7 +75,7 @@ public sealed class DeadEndLine : Component
             var notice = _layout.SideNotice;
             var height = 2f * size * LineHeight;
             _text.Text = TwoLines;
-            _text.Rect = new UiRect(notice.X, notice.Bottom - height, notice.Width, height);
+            _text.Rect = new UiRect(notice.X, notice.Bottom - GapAboveOffer - height, notice.Width, height);
             return;
         }
         _text.Text = Text;
