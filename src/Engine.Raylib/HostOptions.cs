@@ -35,6 +35,9 @@ public sealed record HostOptions
     /// <summary>The game's own TrueType faces; where they are missing, a system font is looked for.</summary>
     public (string Regular, string Bold)? Fonts { get; init; }
 
+    /// <summary>The characters the game's texts can show: the fonts hold these alone (printable ASCII when not given).</summary>
+    public string? Glyphs { get; init; }
+
     /// <summary>Started once the first frame is shown: work the game needs soon, but not to be seen.</summary>
     public Action? AfterFirstFrame { get; init; }
 

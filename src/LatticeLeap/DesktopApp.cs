@@ -120,6 +120,7 @@ public static class DesktopApp
             CacheFolder = cache,
             Icons = () => [.. WindowIconSizes.Select(Pictures.AppIcon)],
             Fonts = (GameFont.Regular, GameFont.Bold),
+            Glyphs = TextGlyphs.All,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         }, options, remembered);

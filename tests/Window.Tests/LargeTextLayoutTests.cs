@@ -17,7 +17,7 @@ public sealed class LargeTextLayoutTests
 {
     private static readonly Lazy<ITextMeasure> GameFaces = new(() =>
     {
-        var (regular, bold) = FontSet.Prepare((GameFont.Regular, GameFont.Bold), cacheFolder: null);
+        var (regular, bold) = FontSet.Prepare((GameFont.Regular, GameFont.Bold), FontSet.Codepoints(TextGlyphs.All), cacheFolder: null);
         return new FaceMeasure(regular!.Widths(), bold!.Widths());
     });
 
@@ -106,6 +106,27 @@ public sealed class LargeTextLayoutTests
             data.Add(screen, 360, 640);
         }
         return data;
+    }
+
+    /// <summary>The fonts hold the game's glyphs alone: a letter they lack would be drawn as a question mark.</summary>
+    [Fact]
+    public void Every_letter_shown_on_every_screen_is_one_the_fonts_hold()
+    {
+        var held = FontSet.Codepoints(TextGlyphs.All).ToHashSet();
+        var missing = new List<string>();
+        foreach (var screen in All)
+        {
+            using var twin = new GameTwin(new Vector2(540, 960), new GameOptions());
+            screen.Reach(twin);
+            twin.Host.RunFrames(60);
+            var widgets = new List<Widget>();
+            twin.Scene.GetUiDrawList(widgets);
+            foreach (var label in widgets.OfType<UiText>())
+                foreach (var letter in label.Text.EnumerateRunes())
+                    if (letter.Value >= 0x20 && !held.Contains(letter.Value))
+                        missing.Add($"{screen.Name}: \"{label.Owner.Name}\" shows U+{letter.Value:X4} {letter}");
+        }
+        Assert.Empty(missing.Distinct());
     }
 
     [Theory]

@@ -25,7 +25,7 @@ internal static class WindowStartup
             var startup = StartupThread.Start("Start-up work");
             var warmup = options.Warmup is { } work ? startup.Queue(work) : null;
             var icons = options.Icons is { } paint ? startup.Queue(paint) : null;
-            fonts = startup.Queue(() => FontSet.Prepare(options.Fonts, options.CacheFolder));
+            fonts = startup.Queue(() => FontSet.Prepare(options.Fonts, FontSet.Codepoints(options.Glyphs), options.CacheFolder));
             // The warm-up was done before; its failure stops the start as the scene's would.
             scene = startup.Queue(() =>
             {

@@ -41,9 +41,8 @@ internal sealed class FontSet : IDisposable
     /// reads their rasters kept in <paramref name="cacheFolder"/> by an earlier run; CPU work for any
     /// thread but the main one, which <see cref="Load"/> then finishes.
     /// </summary>
-    public static (FontRaster? Regular, FontRaster? Bold) Prepare((string Regular, string Bold)? own, string? cacheFolder)
+    public static (FontRaster? Regular, FontRaster? Bold) Prepare((string Regular, string Bold)? own, int[] codepoints, string? cacheFolder)
     {
-        var codepoints = Codepoints();
         var shipped = own is var (r, b) && File.Exists(r) && File.Exists(b) ? own : null;
         var regularPath = shipped?.Regular ?? SystemFonts.Find(bold: false);
         if (regularPath is null) return (null, null);
@@ -95,15 +94,14 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>
-    /// Printable ASCII and the typographic signs that texts tend to use. The game's texts are its own and
-    /// English, so the accented letters of Latin-1 would only take half of each atlas.
+    /// The characters of <paramref name="glyphs"/> once each, in order, with the question mark that raylib draws
+    /// for a character the atlas lacks; printable ASCII when none are given. Every glyph costs atlas memory on
+    /// the GPU and in every copy on its way there, so the game names the ones its texts use.
     /// </summary>
-    internal static int[] Codepoints()
+    internal static int[] Codepoints(string? glyphs)
     {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        list.AddRange([0xA0, 0xA9, 0xB0, 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2713]);
-        return [.. list];
+        var wanted = glyphs ?? new string([.. Enumerable.Range(0x20, 0x7F - 0x20).Select(c => (char)c)]);
+        return [.. wanted.EnumerateRunes().Select(rune => rune.Value).Append('?').Distinct().Order()];
     }
 
     public void Dispose()

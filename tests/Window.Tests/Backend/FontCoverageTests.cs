@@ -1,6 +1,7 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Engine.RaylibBackend;
 using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests.Backend;
@@ -15,7 +16,7 @@ public sealed class FontCoverageTests
     public void Every_text_of_every_screen_in_the_built_scene_has_its_letters_in_the_atlases()
     {
         using var twin = new GameTwin(new Vector2(540, 960), new GameOptions());
-        var drawable = FontSet.Codepoints().ToHashSet();
+        var drawable = FontSet.Codepoints(TextGlyphs.All).ToHashSet();
 
         var texts = Texts(twin.Scene.Roots).ToList();
         var missing = texts.SelectMany(text => text.EnumerateRunes())
