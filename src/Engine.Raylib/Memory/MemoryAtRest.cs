@@ -18,13 +18,12 @@ internal sealed class MemoryAtRest(TextureCache textures)
     private static long _allocatedAtLast;
 
     /// <summary>Call before the window opens.</summary>
-    public static void BeforeWindow() => NativeHeap.ReturnHugeBlocksWhenFreed();
+    public static void BeforeWindow() => NativeHeap.ReturnLargeBlocksWhenFreed();
 
     public static void AfterFirstFrame()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         Collect(aggressive: true);
-        NativeHeap.ReturnLargeBlocksWhenFreed();
     }
 
     public void AtRest()

@@ -14,18 +14,12 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
 
     /// <summary>
-    /// While the window opens: mapping every block from 128 KiB anew then cost the first frame about 10 ms
-    /// on two cores; a fixed megabyte costs it nothing and still keeps the threshold from rising.
+    /// A 128-pixel picture's copy, a font atlas and anything larger: a few blocks a screen. From before the window
+    /// opens, so that the font atlases' copies on their way to the GPU are given back as they are freed.
     /// </summary>
-    private const int OpeningBlockBytes = 1 << 20;
+    private const int LargeBlockBytes = 128 << 10;
 
-    /// <summary>Once the first frame is shown: a 128-pixel picture's copy and anything larger, a few blocks per screen.</summary>
-    private const int LargeBlockBytes = 128 * 1024;
-
-    /// <summary>Blocks of a megabyte and more come from the system and go back to it; call before the window opens.</summary>
-    public static void ReturnHugeBlocksWhenFreed() => Try(() => MallOpt(MmapThreshold, OpeningBlockBytes));
-
-    /// <summary>From now on blocks from 128 KiB come from the system and go back to it when freed.</summary>
+    /// <summary>From now on blocks from 128 KiB come from the system and go back to it when freed; call before the window opens.</summary>
     public static void ReturnLargeBlocksWhenFreed() => Try(() => MallOpt(MmapThreshold, LargeBlockBytes));
 
     /// <summary>Gives the system the free pages inside the heap, which freeing alone keeps; a millisecond or so.</summary>
