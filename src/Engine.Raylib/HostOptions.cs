@@ -53,6 +53,9 @@ public sealed record HostOptions
     /// </summary>
     public Action<WindowPlacement>? KeepPlacementOnDisplayLoss { get; init; }
 
+    /// <summary>Answer the settle requests of a program that drives the window (<see cref="SettleAnswers"/>).</summary>
+    public bool AnswerSettle { get; init; }
+
     /// <summary>Save the last drawn frame to this PNG file when the host stops.</summary>
     public string? ScreenshotPath { get; init; }
 }

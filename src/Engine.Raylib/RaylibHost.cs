@@ -92,12 +92,14 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         var knownPlacement = GameWindow.Placement;
         var placementAt = 0.0;
         DisplayLoss.Watch(_log, () => knownPlacement, _options.KeepPlacementOnDisplayLoss);
+        var settle = _options.AnswerSettle ? SettleAnswers.Start(Console.In, Console.Out) : null;
         var captured = false;
         var step = true;
         var lastStep = 0.0;
         _clock.Restart();
         while (!_quitRequested && !GameWindow.CloseRequested)
         {
+            settle?.BeforeTurn(scene);
             if (_rebuildRequested)
             {
                 _rebuildRequested = false;
@@ -125,6 +127,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;
                 DrawFrame(window, scene, screen, now, captured);
+                settle?.AfterFrame(scene, window.Input.PointerQueued, AnyButtonFading());
                 if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
                 if (FramesDrawn == 1) AfterFirstFrame();
@@ -142,7 +145,8 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             GameWindow.HandleFullscreenKeys(window.Input);
             if (GameWindow.QuitKeyPressed(window.Input)) Quit();
             var stepped = step;
-            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene);
+            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene)
+                || settle is { Waiting: true };
             if (stepped && !step) _memory.AtRest();
         }
         LastPlacement = GameWindow.Placement;

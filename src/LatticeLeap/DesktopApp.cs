@@ -123,5 +123,6 @@ public static class DesktopApp
             Glyphs = TextGlyphs.All,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            AnswerSettle = options.AnswerSettle,
         }, options, remembered);
 }

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
                                (default: the size it had last time, or one that fits the screen)
           --frames N           quit after N drawn frames
           --screenshot FILE    save the last drawn frame as a PNG file
+          --answer-settle      answer "settle ID SECONDS" lines on standard input with
+                               "settled ID" once a frame shows what the input before
+                               them caused (for programs that drive the window)
           --ads fail           make every advertisement fail to load
           --raise-error WHERE  throw a deliberate error on the main thread, a worker thread
                                or a background task (main, worker, task), to check
@@ -25,6 +28,7 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    public bool AnswerSettle { get; init; }
     public bool AdsFail { get; init; }
     public ErrorPlace? RaiseError { get; init; }
     /// <summary>The window size asked for; without one it opens as it was last time, or fitting the screen.</summary>
@@ -56,6 +60,7 @@ public sealed record LaunchOptions
                 "--data-dir" => options with { DataDir = NonEmpty(arg, Value()) },
                 "--frames" => options with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },
+                "--answer-settle" => options with { AnswerSettle = true },
                 "--ads" => options with { AdsFail = Ads(Value()) },
                 "--raise-error" => options with { RaiseError = Place(Value()) },
                 "--size" => WithSize(options, Value()),

@@ -1,6 +1,7 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Game;
 using LatticeLeap.Game.SceneContent;
+using LatticeLeap.TestSupport;
 using LatticeLeap.Window.Tests.Support;
 using Xunit.Abstractions;
 
@@ -52,7 +53,6 @@ public sealed class BeyondTheBookWindowTests(VirtualDisplay display, ITestOutput
             Thread.Sleep(60);
         }
         player.PressKey("Return", Key.Enter);
-        Thread.Sleep(200);
         var byKeys = player.LookAtKeys("records-screen-by-keys");
         Assert.Equal(GameScreen.Statistics, Screens.Current);
         SmallText(byKeys, twin, StatisticsScreen.MarksEarned + " Value", Theme.Ink);
@@ -75,8 +75,7 @@ public sealed class BeyondTheBookWindowTests(VirtualDisplay display, ITestOutput
         SmallText(deadEnd, twin, ClearableOffer.ButtonName + " Text", Theme.Ink);
 
         player.PressKey("b", Key.B);
-        Thread.Sleep(300);
-        twin.Host.RunFrames(20);
+        player.Watch(20 * HeadlessHost.FrameSeconds);
         var back = player.Look("undone-to-the-start");
         Assert.Equal(LatticeLeap.Game.Board.StartOf(2), twin.Widgets.Controller.CurrentBoard);
         Looks.Pieces(back, twin);
@@ -86,22 +85,20 @@ public sealed class BeyondTheBookWindowTests(VirtualDisplay display, ITestOutput
         player.Click("Menu Button");
         player.Click("Level1 Button");
         player.Drag(9, 6, 3);
-        Thread.Sleep(300);
-        twin.Host.RunFrames(20);
+        player.Watch(20 * HeadlessHost.FrameSeconds);
         Assert.Equal(GameScreen.Lost, Screens.Current);
         var lost = player.Look("lost");
         Looks.Face(lost, twin, "Defeat Solution Button");
 
         player.Click("Defeat Solution Button");
         // Halfway through the rest after the first move.
-        Watch(player, SolutionReplay.RestSeconds + SolutionReplay.ArrowSeconds + SolutionReplay.RestSeconds / 2f);
+        player.Watch(SolutionReplay.RestSeconds + SolutionReplay.ArrowSeconds + SolutionReplay.RestSeconds / 2f);
         Assert.Equal(1, twin.Widgets.Replay.MovesShown);
         var firstMove = player.Look("replay-after-the-first-move");
         Looks.Pieces(firstMove, twin);
         Looks.Card(firstMove, twin, "Replay Card");
 
         player.PressBack();
-        Thread.Sleep(300);
         var stopped = player.Look("replay-stopped-back-on-the-defeat-card");
         Assert.Equal(GameScreen.Lost, Screens.Current);
         // Esc shows the keyboard's focus ring around Try again, in the card's side margin: look at its top margin.
@@ -122,7 +119,7 @@ public sealed class BeyondTheBookWindowTests(VirtualDisplay display, ITestOutput
         var paused = player.Look("pause-of-a-solved-level");
         Looks.Face(paused, twin, "Pause Solution Button");
         player.Click("Pause Solution Button");
-        Watch(player, 3 * (SolutionReplay.RestSeconds + SolutionReplay.ArrowSeconds) + SolutionReplay.RestSeconds);
+        player.Watch(3 * (SolutionReplay.RestSeconds + SolutionReplay.ArrowSeconds) + SolutionReplay.RestSeconds);
         Assert.True(twin.Widgets.Controller.CurrentBoard.IsCleared);
         var cleared = player.Look("replay-cleared-the-board");
         Looks.Pieces(cleared, twin);
@@ -141,12 +138,5 @@ public sealed class BeyondTheBookWindowTests(VirtualDisplay display, ITestOutput
     {
         var share = shot.ShareOf(color, twin.RectOf(objectName), 48);
         Assert.True(share > 0.003, $"Only {share:P1} of \"{objectName}\" is in its text colour.");
-    }
-
-    /// <summary>Lets the replay run for <paramref name="seconds"/> in the window and as many frames in the twin.</summary>
-    private static void Watch(Player player, float seconds)
-    {
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        player.Twin.Host.RunFrames((int)MathF.Round(seconds * 60f));
     }
 }

@@ -32,6 +32,9 @@ internal sealed class InputReader : IDisposable
     /// <summary>The pointer is held, or transitions wait for their frames: the loop must keep running frames.</summary>
     public bool PointerBusy => _pointer.Held || _pointer.HasPending;
 
+    /// <summary>Button transitions wait for their frames.</summary>
+    public bool PointerQueued => _pointer.HasPending;
+
     /// <summary>The frame's input: the pointer's next step from the queue, the keys from the last poll.</summary>
     public FrameInput Read(Vector2 screen, float deltaSeconds, double unseenSeconds)
     {

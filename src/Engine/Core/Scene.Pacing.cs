@@ -17,4 +17,15 @@ public sealed partial class Scene
 
     /// <summary>The scene asked for frames that it has not had yet.</summary>
     public bool WantsFrames => Time.UnscaledTime < KeepDrawingUntil;
+
+    /// <summary>Components of shown objects wait for their start-up step, which the next frame runs: what they show is not drawn yet.</summary>
+    public bool StartsPending
+    {
+        get
+        {
+            foreach (var c in _components)
+                if (!c.Started && !c.IsDestroyed && c.Owner.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
 }

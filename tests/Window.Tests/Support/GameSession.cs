@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using LatticeLeap.Engine.RaylibBackend;
 
@@ -8,7 +9,8 @@ namespace LatticeLeap.Window.Tests.Support;
 /// The built game running in a real window on the test display, with its own data folder, driven
 /// with real X input through xdotool. The game saves its last frame as a PNG when it stops, which is
 /// what <see cref="Quit"/> and <see cref="RunFrames"/> hand back; <see cref="Capture"/> reads the
-/// window from the X server while the game goes on.
+/// window from the X server while the game goes on. Before a frame is looked at, the game is asked to
+/// settle (<see cref="Settle"/>) and tells when a frame shows everything the input sent so far caused.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -17,14 +19,19 @@ public sealed class GameSession : IDisposable
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
 
-    /// <summary>Long enough for the game to poll its events, run the frames they cause and draw them.</summary>
-    private static readonly TimeSpan SettleTime = TimeSpan.FromMilliseconds(500);
+    /// <summary>The game's time a look lets pass after the input, as the twin runs 30 frames before one.</summary>
+    public const double LookSeconds = 0.5;
+
+    /// <summary>Only for a game that hangs or has lost its input: a loaded machine settles well within it.</summary>
+    private static readonly TimeSpan SettleTimeout = TimeSpan.FromSeconds(60);
 
     private readonly VirtualDisplay _display;
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly bool _ownsDataDir;
     private readonly IGameProgram _game;
+    private readonly HashSet<int> _settled = [];
+    private int _settleRequests;
     private string? _titledWindow;
     private string? _windowId;
 
@@ -38,7 +45,8 @@ public sealed class GameSession : IDisposable
         ScreenshotPath = Path.GetFullPath(dataDir).TrimEnd(Path.DirectorySeparatorChar) + "-last-frame.png";
         _process = new Process
         {
-            StartInfo = game.StartInfo(display, ["--data-dir", game.PathForGame(dataDir), "--screenshot", game.PathForGame(ScreenshotPath), .. arguments]),
+            StartInfo = game.StartInfo(display,
+                ["--data-dir", game.PathForGame(dataDir), "--screenshot", game.PathForGame(ScreenshotPath), "--answer-settle", .. arguments]),
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) _process.StartInfo.Environment[name] = value;
         _process.OutputDataReceived += (_, e) => Collect(e.Data);
@@ -120,10 +128,36 @@ public sealed class GameSession : IDisposable
         Assert.True(_process.ExitCode == 0, $"The game exited with {_process.ExitCode}. Output:\n{Output}");
     }
 
+    /// <summary>
+    /// Waits until the game has drawn a frame that shows everything the input sent so far caused: its events
+    /// read, the objects they made started, no button fading, and <paramref name="seconds"/> of the game's
+    /// own time gone by, or sooner once nothing in the game moves any more.
+    /// </summary>
+    public void Settle(double seconds = LookSeconds)
+    {
+        var id = ++_settleRequests;
+        Assert.False(_process.HasExited, $"The game stopped before it could settle. Output:\n{Output}");
+        _process.StandardInput.WriteLine($"settle {id} {seconds.ToString(CultureInfo.InvariantCulture)}");
+        _process.StandardInput.Flush();
+        var deadline = DateTime.UtcNow + SettleTimeout;
+        lock (_settled)
+        {
+            while (!_settled.Contains(id))
+            {
+                if (_process.HasExited) Assert.Fail($"The game stopped with {_process.ExitCode} before it settled. Output:\n{Output}");
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                    throw new TimeoutException($"The game did not settle within {SettleTimeout.TotalSeconds} s of being asked ({seconds} s of its time). Output:\n{Output}");
+                // Woken by the answer; the timeout only notices an exit.
+                Monitor.Wait(_settled, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
+            }
+        }
+    }
+
     /// <summary>Asks the game to stop as the desktop would (a termination signal), and returns its last frame.</summary>
     public Screenshot Quit()
     {
-        Thread.Sleep(SettleTime);
+        Settle();
         Assert.False(_process.HasExited, $"The game stopped before it was asked to. Output:\n{Output}");
         if (!Signals.Terminate(_process.Id, out var error)) throw new InvalidOperationException($"Could not signal the game (errno {error}).");
         WaitForExit();
@@ -133,17 +167,17 @@ public sealed class GameSession : IDisposable
     /// <summary>Closes the window as its close button would, and returns the last frame.</summary>
     public Screenshot CloseWindow()
     {
-        Thread.Sleep(SettleTime);
+        Settle();
         var display = _display.Name ?? throw new InvalidOperationException("Closing a window needs an X display.");
         Xlib.RequestClose(display, nuint.Parse(TitledWindow));
         WaitForExit();
         return LastFrame();
     }
 
-    /// <summary>What the window shows once the game has answered the input so far; the game keeps running.</summary>
+    /// <summary>What the window shows once the game has settled after the input so far; the game keeps running.</summary>
     public Screenshot Capture()
     {
-        Thread.Sleep(SettleTime);
+        Settle();
         Assert.False(_process.HasExited, $"The game stopped before its window could be captured. Output:\n{Output}");
         var display = _display.Name ?? throw new InvalidOperationException("Capturing a window needs an X display.");
         var (rgba, width, height) = Xlib.Capture(display, nuint.Parse(WindowId));
@@ -334,9 +368,19 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Keeps a line of the game's output; the answers to settle requests are kept apart.</summary>
     private void Collect(string? line)
     {
         if (line is null) return;
+        if (line.StartsWith("settled ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(8), CultureInfo.InvariantCulture, out var id))
+        {
+            lock (_settled)
+            {
+                _settled.Add(id);
+                Monitor.PulseAll(_settled);
+            }
+            return;
+        }
         lock (_output) _output.AppendLine(line);
     }
 

@@ -105,10 +105,12 @@ public sealed class Player : IDisposable
     }
 
     /// <summary>Watches a won level's celebration until its cards are fully drawn, as a player would before pressing on.</summary>
-    public void SeeTheWin()
+    public void SeeTheWin() => Watch(BoardMotion.CelebrationSeconds + BoardMotion.RevealSeconds);
+
+    /// <summary>Lets <paramref name="seconds"/> of the game's own time run in the window, and as many frames in the twin.</summary>
+    public void Watch(float seconds)
     {
-        var seconds = BoardMotion.CelebrationSeconds + BoardMotion.RevealSeconds;
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        Window.Settle(seconds);
         Twin.Host.RunFrames((int)MathF.Ceiling(seconds / HeadlessHost.FrameSeconds));
     }
 
