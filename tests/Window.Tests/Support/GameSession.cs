@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using LatticeLeap.Engine;
 using LatticeLeap.Engine.RaylibBackend;
 
 namespace LatticeLeap.Window.Tests.Support;
@@ -152,6 +153,7 @@ public sealed class GameSession : IDisposable
                 Monitor.Wait(_settled, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
             }
         }
+        if (_released is not null) _settledAfterRelease ??= Stopwatch.StartNew();
     }
 
     /// <summary>Asks the game to stop as the desktop would (a termination signal), and returns its last frame.</summary>
@@ -207,11 +209,53 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Moves the X pointer to a point in window coordinates.</summary>
-    public void MoveTo(int x, int y) => Xdotool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+    public void MoveTo(int x, int y)
+    {
+        Xdotool("mousemove", "--window", WindowId, x.ToString(), y.ToString());
+        _pointer = (x, y);
+    }
 
-    public void PressButton() => Xdotool("mousedown", "1");
+    public void PressButton()
+    {
+        ApartFromTheLastClick();
+        Xdotool("mousedown", "1");
+    }
 
-    public void ReleaseButton() => Xdotool("mouseup", "1");
+    public void ReleaseButton()
+    {
+        Xdotool("mouseup", "1");
+        Released();
+    }
+
+    /// <summary>A person's next click on the spot of the last, once they have looked at what it did, comes later than a double click's second press.</summary>
+    private static readonly TimeSpan DoubleClickTime = TimeSpan.FromSeconds(DoubleClickLimits.Desktop.Seconds + 0.1);
+
+    /// <summary>Within this many pixels each way of a release, the next press could make a double click with it.</summary>
+    private const int DoubleClickReach = 40;
+
+    private (int X, int Y) _pointer;
+    private (int X, int Y)? _released;
+
+    /// <summary>When the game first settled after the last release: it had read the release by then.</summary>
+    private Stopwatch? _settledAfterRelease;
+
+    private void Released()
+    {
+        _released = _pointer;
+        _settledAfterRelease = null;
+    }
+
+    /// <summary>
+    /// A press meant as a new click, sent after the game settled on the last one at the same spot, waits out
+    /// the double-click time from then; presses sent with no look between, as in a double click, go at once.
+    /// </summary>
+    private void ApartFromTheLastClick()
+    {
+        if (_released is not { } at || _settledAfterRelease is not { } since) return;
+        if (Math.Abs(at.X - _pointer.X) > DoubleClickReach || Math.Abs(at.Y - _pointer.Y) > DoubleClickReach) return;
+        var left = DoubleClickTime - since.Elapsed;
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
+    }
 
     /// <summary>
     /// How long a person keeps the pointer still around a press or release. The game reads the pointer
@@ -235,7 +279,9 @@ public sealed class GameSession : IDisposable
     public void QuickClick(int x, int y)
     {
         MoveTo(x, y);
+        ApartFromTheLastClick();
         Xdotool("click", "1");
+        Released();
     }
 
     /// <summary>A double click at a normal pace: each press held <paramref name="holdMilliseconds"/>, the two <paramref name="gapMilliseconds"/> apart.</summary>
