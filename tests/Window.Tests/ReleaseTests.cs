@@ -44,7 +44,8 @@ public sealed partial class ReleaseTests(VirtualDisplay display, ReleaseBuild re
     [Fact]
     public void Debug_files_are_in_the_symbols_archive_and_not_in_the_players_folder()
     {
-        string[] debugOnly = ["*.pdb", "*.dbg", "*.dSYM", "createdump*", "*clrgc*"];
+        // The debugger's own pieces of the runtime, and the QUIC library that nothing of the game opens, are left out with them.
+        string[] debugOnly = ["*.pdb", "*.dbg", "*.dSYM", "createdump*", "*clrgc*", "*mscordaccore*", "*mscordbi*", "*DiaSymReader*", "*msquic*"];
         var found = release.Folders.SelectMany(folder => debugOnly.SelectMany(pattern => Directory.EnumerateFileSystemEntries(folder, pattern, SearchOption.AllDirectories)));
         Assert.Empty(found);
         Assert.All(release.Folders, folder => Assert.True(new FileInfo(folder + "-symbols.tar.gz").Length > 0, $"{folder} has no symbols archive."));
