@@ -49,6 +49,7 @@ public sealed class Player : IDisposable
     /// <summary>Clicks the shown widget of that name where the window draws it.</summary>
     public void Click(string objectName)
     {
+        SeeTheScreen();
         var (x, y) = Twin.PixelOf(objectName);
         Window.Click(x, y);
         Twin.Click(objectName);
@@ -57,6 +58,7 @@ public sealed class Player : IDisposable
     /// <summary>Clicks the widget with a press and release sent together, as remote desktops and touchpad taps do.</summary>
     public void QuickClick(string objectName)
     {
+        SeeTheScreen();
         var (x, y) = Twin.PixelOf(objectName);
         Window.QuickClick(x, y);
         Twin.Click(objectName);
@@ -68,6 +70,7 @@ public sealed class Player : IDisposable
     /// </summary>
     public void DoubleClick(string objectName)
     {
+        SeeTheScreen();
         var (x, y) = Twin.PixelOf(objectName);
         Window.DoubleClick(x, y, holdMilliseconds: 60, gapMilliseconds: 30);
         Twin.Click(objectName);
@@ -78,13 +81,18 @@ public sealed class Player : IDisposable
     /// <summary>Drags the piece on the first board point through the others, releasing it on the last.</summary>
     public void Drag(params int[] points)
     {
+        SeeTheScreen();
         Window.Drag(points.Select(Twin.BoardPixel).ToArray());
         Twin.Drag(points);
     }
 
-    /// <summary>Presses the piece on the first board point and moves it through the others and on to <paramref name="end"/>, still held.</summary>
+    /// <summary>
+    /// Presses the piece on the first board point and moves it through the others and on to <paramref name="end"/>, still held.
+    /// The game reads the pointer once a frame, so each step waits until the window has run a frame with it, as the twin does.
+    /// </summary>
     public void Hold(int[] points, (int X, int Y) end)
     {
+        SeeTheScreen();
         var path = points.Select(Twin.BoardPixel).Append(end).ToArray();
         Window.MoveTo(path[0].X, path[0].Y);
         Window.PressButton();
@@ -97,7 +105,7 @@ public sealed class Player : IDisposable
                 var x = path[i - 1].X + (path[i].X - path[i - 1].X) * s / 8;
                 var y = path[i - 1].Y + (path[i].Y - path[i - 1].Y) * s / 8;
                 Window.MoveTo(x, y);
-                Thread.Sleep(20);
+                Window.Settle(seconds: 0);
                 Twin.Host.MoveTo(new Vector2(x, y) / _density);
                 Twin.Host.RunFrame();
             }
@@ -125,6 +133,7 @@ public sealed class Player : IDisposable
     /// <summary>Presses a press that starts on the widget and is released elsewhere.</summary>
     public void PressOffWidget(string objectName, (int X, int Y) releaseAt)
     {
+        SeeTheScreen();
         var path = new[] { Twin.PixelOf(objectName), releaseAt };
         Window.Drag(path);
         Twin.Host.Drag(path.Select(p => new Vector2(p.X, p.Y) / _density).ToArray());
@@ -133,6 +142,7 @@ public sealed class Player : IDisposable
     /// <summary>The back key: Escape.</summary>
     public void PressBack()
     {
+        SeeTheScreen();
         Window.Key("Escape");
         Twin.PressBack();
     }
@@ -140,9 +150,16 @@ public sealed class Player : IDisposable
     /// <summary>Types a key into both: its X name for the window ("Tab", "shift+Tab", "Return"), the scene's key for the twin.</summary>
     public void PressKey(string xKeyName, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
+        SeeTheScreen();
         Window.Key(xKeyName);
         Twin.Host.PressKey(key, modifiers);
     }
+
+    /// <summary>
+    /// A person acts on what the screen shows: before each click, drag or key the window has answered the
+    /// input before it, so that a press never reaches a screen the last click has not opened yet.
+    /// </summary>
+    private void SeeTheScreen() => Window.Settle(seconds: 0);
 
     /// <summary>Resizes the window to this many screen units.</summary>
     public void Resize(int width, int height)
