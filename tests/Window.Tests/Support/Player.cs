@@ -142,7 +142,6 @@ public sealed class Player : IDisposable
     /// <summary>The back key: Escape.</summary>
     public void PressBack()
     {
-        SeeTheScreen();
         Window.Key("Escape");
         Twin.PressBack();
     }
@@ -150,14 +149,14 @@ public sealed class Player : IDisposable
     /// <summary>Types a key into both: its X name for the window ("Tab", "shift+Tab", "Return"), the scene's key for the twin.</summary>
     public void PressKey(string xKeyName, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        SeeTheScreen();
         Window.Key(xKeyName);
         Twin.Host.PressKey(key, modifiers);
     }
 
     /// <summary>
-    /// A person acts on what the screen shows: before each click, drag or key the window has answered the
-    /// input before it, so that a press never reaches a screen the last click has not opened yet.
+    /// A person acts on what the screen shows: before each click or drag the window has answered the input
+    /// before it, so that a press never reaches a screen the last click has not opened yet. Keys go at once,
+    /// as the twin takes them: where the focus lands can depend on how far a screen has faded in.
     /// </summary>
     private void SeeTheScreen() => Window.Settle(seconds: 0);
 
