@@ -14,7 +14,7 @@ public sealed class SettleAnswersTests : IDisposable
     [Fact]
     public void A_still_scene_is_answered_on_the_second_frame_after_the_request_and_once_only()
     {
-        var settle = Asked("settle 7 0.5");
+        var settle = Asked("settle 7 0");
 
         Frame(settle);
         Assert.Equal("", _answers.ToString());
@@ -48,11 +48,13 @@ public sealed class SettleAnswersTests : IDisposable
         Assert.Equal(Answered(1), _answers.ToString());
     }
 
-    [Fact]
-    public void A_scene_that_keeps_moving_is_answered_once_the_asked_time_of_its_own_has_gone_by()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_is_answered_once_the_asked_time_of_its_own_has_gone_by_whether_it_moves_or_not(bool moving)
     {
         var settle = Asked("settle 3 0.5");
-        _host.Scene.KeepDrawingFor(10f);
+        if (moving) _host.Scene.KeepDrawingFor(10f);
 
         var frames = 0;
         for (; _answers.ToString() == "" && frames < 100; frames++) Frame(settle);

@@ -7,10 +7,10 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// Tells a program that drives the window when a frame shows everything its input has caused. It writes
 /// "settle ID SECONDS" lines to standard input after its input; the answer "settled ID" comes on standard
 /// output once a frame has been drawn after the loop read the window's events, with no input left
-/// in the queue, nothing waiting for its start-up step or the main thread, no button fading, and either
-/// SECONDS of the scene's own time gone by or nothing in the scene asking for more frames. The scene's
-/// time rather than the clock's: a loaded machine draws fewer frames, and a frame never hands over more than
-/// <see cref="FramePacer.MaxFrameSeconds"/>.
+/// in the queue, nothing waiting for its start-up step or the main thread, no button fading, and SECONDS
+/// of the scene's own time gone by, as many as a headless twin of the game runs at its fixed frame time.
+/// The scene's time rather than the clock's: a loaded machine draws fewer frames, and a frame never hands
+/// over more than <see cref="FramePacer.MaxFrameSeconds"/>.
 /// </summary>
 internal sealed class SettleAnswers
 {
@@ -52,7 +52,7 @@ internal sealed class SettleAnswers
         if (_id is null) return;
         _frames++;
         if (_frames < FramesAfterRequest || inputQueued || buttonFading || !scene.MainThread.IsEmpty || scene.StartsPending) return;
-        if (scene.WantsFrames && scene.Time.UnscaledTime < _until) return;
+        if (scene.Time.UnscaledTime < _until) return;
         _output.WriteLine($"{Answer} {_id}");
         _output.Flush();
         _id = null;

@@ -132,7 +132,7 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Waits until the game has drawn a frame that shows everything the input sent so far caused: its events
     /// read, the objects they made started, no button fading, and <paramref name="seconds"/> of the game's
-    /// own time gone by, or sooner once nothing in the game moves any more.
+    /// own time gone by, as the twin runs that many seconds of frames.
     /// </summary>
     public void Settle(double seconds = LookSeconds)
     {
