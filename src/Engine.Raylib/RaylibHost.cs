@@ -186,25 +186,23 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     {
         DrawingSpace.Apply(screen);
         Raylib.ClearBackground((scene.MainCamera?.BackgroundColor ?? Color.Black).ToRaylib());
-        window.World.Draw(scene, screen);
+        window.World.Draw(scene, screen, _widgets);
         DrawCanvases(window, scene, screen, UiViewport.For(screen, scene.UiReference));
     }
 
     /// <summary>The canvases in their sort order, each order followed by the world drawings raised over it.</summary>
     private void DrawCanvases(OpenWindow window, Scene scene, Vector2 screen, UiViewport viewport)
     {
-        long below = long.MinValue;
         var start = 0;
         while (start < _widgets.Count)
         {
             var order = _widgets[start].CanvasSortOrder;
-            window.World.DrawRaised(scene, screen, below, order - 1L);
             var end = start;
             while (end < _widgets.Count && _widgets[end].CanvasSortOrder == order) end++;
             window.Ui.Draw(_widgets, start, end, viewport);
-            (below, start) = (order, end);
+            window.World.DrawRaised(scene, screen, order);
+            start = end;
         }
-        window.World.DrawRaised(scene, screen, below, long.MaxValue);
     }
 
     private void LogRunning(Vector2 screen)

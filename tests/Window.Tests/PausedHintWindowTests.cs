@@ -4,7 +4,10 @@ using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests;
 
-/// <summary>Pausing covers the board, pieces and lines, but a hint bought before stays in sight over the cover.</summary>
+/// <summary>
+/// Pausing covers the board, pieces and lines, but a hint bought before stays in sight over the cover; in play
+/// the arrow stays under the pieces.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PausedHintWindowTests(LargeDisplay display)
 {
@@ -17,6 +20,8 @@ public sealed class PausedHintWindowTests(LargeDisplay display)
         player.Click("Play Button");
         player.Click("Level1 Button");
         player.Click("Hint Button");
+        // In play the arrow lies under the pieces, as it always has.
+        Looks.Pieces(player.Look("hint-in-play"), player.Twin);
         player.Click("Pause Button");
         var shot = player.Look("paused-with-a-hint");
 

@@ -9,19 +9,29 @@ internal sealed class WorldPainter(TextureCache textures)
     private readonly List<WorldRenderer> _drawList = [];
     private readonly LinePainter _lines = new();
 
-    /// <summary>Takes this frame's drawing list and draws what lies under every canvas.</summary>
-    public void Draw(Scene scene, Vector2 screen)
+    /// <summary>
+    /// Takes this frame's drawing list and draws the world under the canvases: all of it but what is
+    /// raised over an order of canvas that <paramref name="widgets"/> draw.
+    /// </summary>
+    public void Draw(Scene scene, Vector2 screen, IReadOnlyList<Widget> widgets)
     {
         scene.GetWorldDrawList(_drawList);
         foreach (var renderer in _drawList)
-            if (renderer.AboveCanvases is null) Draw(renderer, scene, screen);
+            if (renderer.AboveCanvases is not { } above || !Drawn(widgets, above)) Draw(renderer, scene, screen);
     }
 
-    /// <summary>Draws what is raised over the canvases of sort orders <paramref name="from"/> to <paramref name="to"/>, both included.</summary>
-    public void DrawRaised(Scene scene, Vector2 screen, long from, long to)
+    /// <summary>Draws what is raised over the canvases of <paramref name="order"/>, drawn just before.</summary>
+    public void DrawRaised(Scene scene, Vector2 screen, int order)
     {
         foreach (var renderer in _drawList)
-            if (renderer.AboveCanvases is { } above && above >= from && above <= to) Draw(renderer, scene, screen);
+            if (renderer.AboveCanvases == order) Draw(renderer, scene, screen);
+    }
+
+    private static bool Drawn(IReadOnlyList<Widget> widgets, int order)
+    {
+        for (var i = 0; i < widgets.Count; i++)
+            if (widgets[i].CanvasSortOrder == order) return true;
+        return false;
     }
 
     private void Draw(WorldRenderer renderer, Scene scene, Vector2 screen)

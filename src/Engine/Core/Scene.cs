@@ -45,7 +45,7 @@ public sealed partial class Scene
     /// <summary>The colour of a line given no material; the game picks one that stands out on its world.</summary>
     public Color DefaultLineColor { get; set; } = Color.White;
 
-    /// <summary>The canvases a line given no material is drawn over (see <see cref="WorldRenderer.AboveCanvases"/>); null for none.</summary>
+    /// <summary>The order of the canvases a line given no material stays in sight over (see <see cref="WorldRenderer.AboveCanvases"/>); null for none.</summary>
     public int? DefaultLineAboveCanvases { get; set; }
 
     /// <summary>The size of the area the UI is laid out in, fitted into the window; zero lays the UI out in window units.</summary>

@@ -4,8 +4,8 @@ namespace LatticeLeap.Engine;
 
 /// <summary>
 /// A polyline whose width goes from <see cref="StartWidth"/> at the first point to <see cref="EndWidth"/>
-/// at the last. Without a material it is drawn in the scene's <see cref="Scene.DefaultLineColor"/>, over the canvases
-/// up to <see cref="Scene.DefaultLineAboveCanvases"/>.
+/// at the last. Without a material it is drawn in the scene's <see cref="Scene.DefaultLineColor"/>, and kept in sight
+/// over the canvases of order <see cref="Scene.DefaultLineAboveCanvases"/>.
 /// </summary>
 public sealed class LineRenderer : WorldRenderer
 {

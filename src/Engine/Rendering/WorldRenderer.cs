@@ -8,8 +8,9 @@ public abstract class WorldRenderer : Component
     public int SortingOrder { get; set; }
 
     /// <summary>
-    /// Null draws it with the world, under every canvas. A canvas sort order raises it over the canvases
-    /// of that order and below, under the higher ones: a drawing that must stay in sight over a cover.
+    /// Null draws it with the world, under every canvas. A canvas sort order keeps it in sight over a cover:
+    /// while a canvas of that order is drawn, this is drawn right over it (under higher ones); while none
+    /// is, it is drawn with the world, in its own order there.
     /// </summary>
     public int? AboveCanvases
     {
