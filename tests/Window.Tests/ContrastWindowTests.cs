@@ -1,5 +1,6 @@
 using LatticeLeap.Engine;
 using LatticeLeap.Game;
+using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Window.Tests.Support;
 
 namespace LatticeLeap.Window.Tests;
@@ -87,7 +88,7 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
     }
 
     [Fact]
-    public void The_later_pages_the_final_card_and_the_replay_read_as_well()
+    public void A_dead_end_the_later_pages_the_final_card_and_the_replay_read_as_well()
     {
         using var player = Player.Start(display, "contrast-later", 540, 960, adsFail: true);
         var twin = player.Twin;
@@ -97,6 +98,16 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
         var problems = new List<string>();
 
         player.Click("Play Button");
+        player.Click("Level2 Button");
+        // Level 2's black piece on 1 jumps 3 onto 5: jumps are left, but the board can no longer be cleared.
+        player.Drag(1, 3, 5);
+        twin.Host.RunFrames(2);
+        Assert.True(twin.Shown(DeadEndLine.LineName), "No dead end is shown.");
+        Measure(player, "dead end", problems);
+        player.Click("Pause Button");
+        Assert.True(twin.Shown("Pause Solution Button"), "A solved level's pause screen offers no solution.");
+        Measure(player, "pause on a solved level", problems);
+        player.Click("Menu Button");
         player.Click("Next Button 1-15");
         Measure(player, "level page 2", problems);
         player.Click("Next Button 16-30");
