@@ -127,7 +127,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;
                 DrawFrame(window, scene, screen, now, captured);
-                settle?.AfterFrame(scene, window.Input.PointerQueued, AnyButtonFading());
+                settle?.AfterFrame(scene, window.Input.Queued, AnyButtonFading());
                 if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
                 if (FramesDrawn == 1) AfterFirstFrame();
@@ -145,7 +145,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             GameWindow.HandleFullscreenKeys(window.Input);
             if (GameWindow.QuitKeyPressed(window.Input)) Quit();
             var stepped = step;
-            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.PointerBusy, AnyButtonFading(), scene)
+            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.Busy, AnyButtonFading(), scene)
                 || settle is { Waiting: true };
             if (stepped && !step) _memory.AtRest();
         }

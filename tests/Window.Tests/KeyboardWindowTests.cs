@@ -25,6 +25,19 @@ public sealed class KeyboardWindowTests(VirtualDisplay display)
         RingAround(onPage, player.Twin);
     }
 
+    [Fact]
+    public void Keys_that_arrive_together_are_answered_in_the_order_they_were_typed()
+    {
+        using var player = Player.Start(display, "keys-together", 540, 960);
+        player.Click("Fresh Boards Button");
+        // A slip and its mend, then Enter, in one burst: Enter must find the mended code in the field.
+        player.PressKeysTogether(("0", Key.Digit0), ("h", Key.H), ("4", Key.Digit4), ("g", Key.G), ("v", Key.V), ("1", Key.Digit1),
+            ("BackSpace", Key.Backspace), ("0", Key.Digit0), ("Return", Key.Enter));
+        var opened = player.Look("code-typed-together");
+        Assert.Equal("0H4-GV0", player.Twin.Widgets.Controller.Fresh?.Code);
+        Looks.Pieces(opened, player.Twin);
+    }
+
     private static string? Focused(Player player) => player.Twin.Scene.Focus.Focused?.Owner.Name;
 
     /// <summary>The ring's light band, between two dark ones, a few pixels outside the focused button.</summary>

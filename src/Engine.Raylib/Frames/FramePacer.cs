@@ -26,10 +26,10 @@ internal sealed class FramePacer(bool everyFrame)
     private double _busyUntil;
     private double _lastDrawn;
 
-    public bool WantsStep(double now, bool activity, bool pointerHeld, bool buttonFading, Scene scene)
+    public bool WantsStep(double now, bool activity, bool inputBusy, bool buttonFading, Scene scene)
     {
         if (activity) _busyUntil = Math.Max(_busyUntil, now + BusyTailSeconds);
-        return everyFrame || activity || pointerHeld || buttonFading || now < _busyUntil
+        return everyFrame || activity || inputBusy || buttonFading || now < _busyUntil
             || !scene.MainThread.IsEmpty || scene.WantsFrames;
     }
 

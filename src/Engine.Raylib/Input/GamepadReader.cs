@@ -37,9 +37,6 @@ internal sealed class GamepadReader
     /// <summary>The presses of the last poll.</summary>
     public List<KeyPress> Presses => _presses;
 
-    /// <summary>The back button (B) went down at the last poll.</summary>
-    public bool BackPressed { get; private set; }
-
     /// <summary>Reads the pad; whether it brought a press or its stick is held, so the window keeps running frames.</summary>
     public bool Poll(KeyModifiers shortcut)
     {
@@ -49,8 +46,6 @@ internal sealed class GamepadReader
         _lastPoll = now;
         var state = Read();
         _keys.Read(state, since, shortcut, _presses);
-        BackPressed = false;
-        foreach (var press in _presses) BackPressed |= press.Key == Key.Escape;
         return _presses.Count > 0 || _keys.StickHeld;
     }
 

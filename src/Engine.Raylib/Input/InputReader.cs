@@ -8,8 +8,9 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// keys, and tells after each poll of the window's events whether anything arrived at all.
 /// Every button transition is kept in a queue and handed to the scene one per frame, so a quick click
 /// is a press frame and then a release frame. Keys are taken from the queue of key presses rather
-/// than the key states, so a key pressed and released between two polls still counts. A gamepad
-/// arrives as key presses too (<see cref="GamepadKeys"/>), after the keys of the same poll.
+/// than the key states, so a key pressed and released between two polls still counts, and they too are
+/// handed to the scene one per frame (<see cref="KeyQueue"/>). A gamepad arrives as key presses too
+/// (<see cref="GamepadKeys"/>), after the keys of the same poll; its B and Escape are the back press.
 /// </summary>
 internal sealed class InputReader : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class InputReader : IDisposable
     private int _pressCount;
     private KeyModifiers _modifiersAtLastPoll;
     private readonly PointerQueue _pointer = new();
+    private readonly KeyQueue _keys = new();
     private readonly IPointerFeed _feed;
     private readonly GamepadReader _gamepad = new();
     private Vector2 _lastScreen;
@@ -29,19 +31,20 @@ internal sealed class InputReader : IDisposable
         _feed = (IPointerFeed?)X11Pointer.TryOpen(log) ?? (IPointerFeed?)WindowsPointer.TryOpen(log) ?? new PolledPointer();
     }
 
-    /// <summary>The pointer is held, or transitions wait for their frames: the loop must keep running frames.</summary>
-    public bool PointerBusy => _pointer.Held || _pointer.HasPending;
+    /// <summary>The pointer is held, or input waits for its frames: the loop must keep running frames.</summary>
+    public bool Busy => _pointer.Held || Queued;
 
-    /// <summary>Button transitions wait for their frames.</summary>
-    public bool PointerQueued => _pointer.HasPending;
+    /// <summary>Button transitions or key presses wait for their frames.</summary>
+    public bool Queued => _pointer.HasPending || _keys.HasPending;
 
-    /// <summary>The frame's input: the pointer's next step from the queue, the keys from the last poll.</summary>
+    /// <summary>The frame's input: the pointer's next step and the next key press, each from its queue.</summary>
     public FrameInput Read(Vector2 screen, float deltaSeconds, double unseenSeconds)
     {
         var pointer = _pointer.Next();
+        var keys = _keys.Next();
+        var back = !keys.IsEmpty && keys.Span[0].Key == Key.Escape;
         return new FrameInput(screen, pointer.Position, pointer.Pressed, pointer.Released, pointer.Held,
-            WentDown(KeyboardKey.Escape) || _gamepad.BackPressed, deltaSeconds, pointer.DelayFrames, _presses.AsMemory(0, _pressCount), unseenSeconds,
-            _feed.DoubleClick);
+            back, deltaSeconds, pointer.DelayFrames, keys, unseenSeconds, _feed.DoubleClick);
     }
 
     /// <summary>The key went down between the last two polls of the window's events.</summary>
@@ -103,6 +106,7 @@ internal sealed class InputReader : IDisposable
     {
         if (_pressCount == _presses.Length) Array.Resize(ref _presses, _presses.Length * 2);
         _presses[_pressCount++] = press;
+        _keys.Add(press);
     }
 
     public void Dispose() => _feed.Dispose();

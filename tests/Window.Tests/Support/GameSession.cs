@@ -327,6 +327,13 @@ public sealed class GameSession : IDisposable
         Xdotool("key", keyName);
     }
 
+    /// <summary>Types the keys with no pause between them, as a fast typist or a remote desktop delivers them: they reach the game together.</summary>
+    public void KeysTogether(IEnumerable<string> keyNames)
+    {
+        Xdotool("windowfocus", "--sync", TitledWindow);
+        Xdotool(["key", "--delay", "0", .. keyNames]);
+    }
+
     /// <summary>Resizes the window as a window manager would.</summary>
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", TitledWindow, width.ToString(), height.ToString());
 

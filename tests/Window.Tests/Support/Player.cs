@@ -153,6 +153,13 @@ public sealed class Player : IDisposable
         Twin.Host.PressKey(key, modifiers);
     }
 
+    /// <summary>Types the keys into the window all at once; the twin takes them one frame each, as typed one after another.</summary>
+    public void PressKeysTogether(params (string XName, Key Key)[] keys)
+    {
+        Window.KeysTogether(keys.Select(k => k.XName));
+        foreach (var (_, key) in keys) Twin.Host.PressKey(key);
+    }
+
     /// <summary>
     /// A person acts on what the screen shows: before each click or drag the window has answered the input
     /// before it, so that a press never reaches a screen the last click has not opened yet. Keys go at once,
