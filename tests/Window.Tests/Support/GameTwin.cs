@@ -97,7 +97,8 @@ public sealed class GameTwin : IDisposable
     /// <summary>Drags the piece on the first point through the others, releasing on the last.</summary>
     public void Drag(IReadOnlyList<int> points) => Host.Drag(points.Select(BoardPoint).ToArray());
 
-    public void PressBack() => Host.PressBack();
+    /// <summary>The window's back key is Escape, which the focus sees as a key too.</summary>
+    public void PressBack() => Host.PressKey(Key.Escape);
 
     /// <summary>Moves the pointer to a window point, in pixels, and runs frames until every button has faded to its new look.</summary>
     public void MovePointer((int X, int Y) pixel)

@@ -144,6 +144,8 @@ public sealed class Player : IDisposable
     {
         Window.Key("Escape");
         Twin.PressBack();
+        // The screen gone back to fades in, and where the focus lands depends on how far: both must see it whole.
+        Watch(BoardMotion.FadeSeconds + 0.1f);
     }
 
     /// <summary>Types a key into both: its X name for the window ("Tab", "shift+Tab", "Return"), the scene's key for the twin.</summary>
