@@ -162,6 +162,7 @@ public static class GameScene
         layout.historyGroup = new WidgetGroup(gameplay.HistoryGroup);
         layout.endScreens = [(ends.Victory, new WidgetGroup(ends.VictoryCard)), (ends.Defeat, new WidgetGroup(ends.DefeatCard)),
             (ends.Finish, new WidgetGroup(ends.FinishCard))];
+        layout.pauseScreen = (pause.Root, new WidgetGroup(pause.Card));
         // The lines about the board: above or below it in tall windows, in the column beside it in wide ones.
         gameplay.Root.AddComponent<HintRestartLine>().Build(controller, gameplay.Root, layout);
         DeadEndLine.Build(gameplay.Root, controller, layout, gameplay.CoinLabel);

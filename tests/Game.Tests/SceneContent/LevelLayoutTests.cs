@@ -206,6 +206,42 @@ public sealed class LevelLayoutTests : IDisposable
         foreach (var name in hud) Assert.False(Overlap(rect, OnScreen(Widget(name).Rect)), $"The {what} overlaps {name}.");
     }
 
+    /// <summary>
+    /// The pause card stays where it was built over a board with no arrow; over a hint arrow, which is in sight over the
+    /// cover, it keeps off the board at every window shape, and resuming gives the board back its place in play.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(400, 900)]
+    [InlineData(800, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1100, 1000)]
+    public void A_pause_over_a_hint_arrow_keeps_its_card_off_the_board(int width, int height)
+    {
+        StartLevel(width, height);
+        var playing = DrawnBoard();
+        var built = Built(_game.Widgets.Pause.Root, "Pause Panel").Rect;
+        _game.Host.Click("Pause Button");
+        Assert.Equal(built, Widget("Pause Panel").Rect);
+        _game.Host.Click("Resume Button");
+        _game.Host.Click("Hint Button");
+        _game.Host.Click("Pause Button");
+        _game.Host.RunFrame();
+
+        var board = DrawnBoard();
+        var card = OnScreen(Widget("Pause Panel").Rect);
+        AssertInside(board, width, height, "the board");
+        AssertInside(card, width, height, "the pause card");
+        Assert.False(Overlap(card, board), $"The pause card ({card}) lies over the board ({board}).");
+        Assert.True(board.Height() >= 0.5f * playing.Height(), $"The board is drawn {board.Height():0} pixels high, {playing.Height():0} in play.");
+        _game.Host.Click("Resume Button");
+        _game.Host.RunFrame();
+        Assert.Equal(playing, DrawnBoard());
+    }
+
     private void StartLevel(int width, int height)
     {
         _game.Host.ScreenSize = new Vector2(width, height);

@@ -9,12 +9,20 @@ namespace LatticeLeap.Game.SceneContent;
 /// <item>A window wider than tall draws the board as large as its height allows and puts the HUD in
 /// the columns beside it: level and pause on the left, coins and hint on the right, undo and redo in the
 /// middle of the left column. The end card takes the right column, beside the board.</item>
+/// <item>A pause screen that opens on a hint arrow keeps its card off the arrow, which stays in sight over
+/// the cover: below the board, drawn smaller above it, in a tall window; in the right column of a wide one.</item>
 /// </list>
 /// </summary>
 public sealed class LevelLayout : Component
 {
     /// <summary>Below the HUD cards of a tall window, where a board drawn for an end card may start.</summary>
     private const float TallTop = 290f;
+
+    /// <summary>Where the pause card of a tall window ends while an arrow is in sight: clear of the banner below.</summary>
+    private const float TallBottom = 1730f;
+
+    /// <summary>The pause card's size below the board in a tall window, which leaves the board (the arrow) two thirds of its own.</summary>
+    private const float TallPauseScale = 0.7f;
 
     /// <summary>Where a wide window's board may reach: clear of the edges above, clear of the banner below.</summary>
     private const float WideTop = 50f;
@@ -39,6 +47,7 @@ public sealed class LevelLayout : Component
     public WidgetGroup hintGroup = null!;
     public WidgetGroup historyGroup = null!;
     public (SceneObject Screen, WidgetGroup Card)[] endScreens = [];
+    public (SceneObject Screen, WidgetGroup Card) pauseScreen;
 
     /// <summary>How long the board takes to glide to its smaller place when the level ends.</summary>
     public const float EndGlideSeconds = 0.25f;
@@ -67,7 +76,7 @@ public sealed class LevelLayout : Component
     {
         var camera = Scene.MainCamera;
         if (camera is null) return;
-        var key = new LayoutKey(Scene.ScreenSize, gameplayCanvas.ActiveSelf, EndedScreen(), BoardExtent());
+        var key = new LayoutKey(Scene.ScreenSize, gameplayCanvas.ActiveSelf, EndedScreen(), BoardExtent(), PausedOnArrow());
         if (key != _applied)
         {
             var before = _applied;
@@ -112,6 +121,7 @@ public sealed class LevelLayout : Component
         hintGroup.Restore();
         historyGroup.Restore();
         foreach (var (_, end) in endScreens) end.Restore();
+        pauseScreen.Card.Restore();
         camera.Zoom = 1f;
         camera.ViewOffset = Vector2.Zero;
         Board = default;
@@ -124,7 +134,8 @@ public sealed class LevelLayout : Component
         var card = key.Ended < 0 ? null : endScreens[key.Ended].Card;
         if (key.Screen.X <= key.Screen.Y)
         {
-            Board = card is null
+            if (key.PausedOnArrow) PlacePauseBelowBoard(camera, key.Board);
+            else Board = card is null
                 ? Fit(camera, key.Board, new UiRect(0f, 0f, Theme.Width, Theme.Height), zoom: 1f)
                 : Fit(camera, key.Board, new UiRect(Gap, TallTop, Theme.Width - 2 * Gap, card.Built.Y - Gap - TallTop), zoom: null);
             return;
@@ -143,11 +154,27 @@ public sealed class LevelLayout : Component
         historyGroup.PlaceCentred(new Vector2(left, Board.Center.Y), scale);
         var inner = Math.Max(0f, window.Right - Board.Right - 2 * Gap);
         SideNotice = UiRect.Centered(right, Board.Center.Y, inner, NoticeHeight);
+        if (key.PausedOnArrow)
+        {
+            // The cover hides the HUD, so the card may have the whole column.
+            var pause = pauseScreen.Card;
+            pause.PlaceCentred(new Vector2(right, Board.Center.Y), Math.Min(1f, Math.Min(inner / pause.Built.Width, Board.Height / pause.Built.Height)));
+            return;
+        }
         if (card is null) return;
 
         var top = coinGroup.Current.Bottom + Gap;
         var cardScale = Math.Min(1f, Math.Min((column - 2 * Gap) / card.Built.Width, (Board.Bottom - top) / card.Built.Height));
         card.PlaceCentred(new Vector2(right, (top + Board.Bottom) / 2f), cardScale);
+    }
+
+    /// <summary>The pause card, smaller, above the banner, and the board as large as fits above it.</summary>
+    private void PlacePauseBelowBoard(Camera camera, WorldRect board)
+    {
+        var pause = pauseScreen.Card;
+        var top = TallBottom - pause.Built.Height * TallPauseScale;
+        pause.PlaceCentred(new Vector2(Theme.Width / 2f, (top + TallBottom) / 2f), TallPauseScale);
+        Board = Fit(camera, board, new UiRect(Gap, Gap, Theme.Width - 2 * Gap, top - 2 * Gap), zoom: null);
     }
 
     private void PlaceTop(WidgetGroup group, float centreX, float scale) =>
@@ -181,6 +208,9 @@ public sealed class LevelLayout : Component
     private static Vector2 ToUi(Camera camera, Vector2 world, float k) =>
         new(Theme.Width / 2f + (world.X - camera.ViewCentre.X) * k, Theme.Height / 2f - (world.Y - camera.ViewCentre.Y) * k);
 
+    /// <summary>The pause screen is up over a hint arrow, which stays in sight over its cover. Asked only while paused.</summary>
+    private bool PausedOnArrow() => pauseScreen.Screen.ActiveSelf && Scene.FindWithTag(GameController.ArrowTag) is not null;
+
     private int EndedScreen()
     {
         for (var i = 0; i < endScreens.Length; i++)
@@ -203,7 +233,7 @@ public sealed class LevelLayout : Component
         return new WorldRect(min - new Vector2(reach), max + new Vector2(reach));
     }
 
-    private readonly record struct LayoutKey(Vector2 Screen, bool Playing, int Ended, WorldRect Board);
+    private readonly record struct LayoutKey(Vector2 Screen, bool Playing, int Ended, WorldRect Board, bool PausedOnArrow);
 }
 
 /// <summary>An axis-aligned rectangle in world units, y up.</summary>

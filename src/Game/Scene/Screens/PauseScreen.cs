@@ -17,7 +17,9 @@ public sealed class PauseScreen
         Root = UiKit.Canvas(scene, "Pause Canvas", SortOrder);
         Root.Tag = PauseMenu.PanelTag;
         UiKit.Backdrop(Root);
-        Panel = UiKit.Card(Root, "Pause Panel", new UiRect(140, 300, 800, 1250), Theme.Card).Owner;
+        // The card and its shadow together, which the level layout moves aside while a hint arrow is in sight.
+        Card = UiKit.Group(Root, "Pause Card");
+        Panel = UiKit.Card(Card, "Pause Panel", new UiRect(140, 300, 800, 1250), Theme.Card).Owner;
 
         UiKit.Label(Panel, "Pause Title", new UiRect(140, 330, 800, 150), "Paused", Theme.HeadingSize, Color.White,
             bold: true, tag: GameplayColor.NeedColorTextTag);
@@ -48,6 +50,7 @@ public sealed class PauseScreen
     }
 
     public SceneObject Root { get; }
+    public SceneObject Card { get; }
     public SceneObject Panel { get; }
     public SceneObject SoundButton { get; }
     public SceneObject SolutionButton { get; }
