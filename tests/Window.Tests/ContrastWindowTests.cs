@@ -1,4 +1,5 @@
 using LatticeLeap.Engine;
+using LatticeLeap.Engine.Desktop;
 using LatticeLeap.Game;
 using LatticeLeap.Game.SceneContent;
 using LatticeLeap.Window.Tests.Support;
@@ -145,21 +146,85 @@ public sealed class ContrastWindowTests(VirtualDisplay display)
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private static void Measure(Player player, string screen, List<string> problems)
+    [Fact]
+    public void The_rating_prompt_and_the_notices_read_as_well()
+    {
+        // The third start, which asks for a rating; no web opener; a progress file that cannot be used.
+        var game = new PreparedGame(dataDir =>
+        {
+            File.WriteAllText(Path.Combine(dataDir, FilePreferences.FileName), $"{GameManager.OpenCounterKey}={RatingRule.FirstStart - 1}\n");
+            PreparedGame.MakePipe(Path.Combine(dataDir, "levels.data"));
+        }, withoutWebOpener: true);
+        using var player = Player.Start(display, "contrast-notices", 540, 960, adsFail: true, game: game);
+        var twin = player.Twin;
+        PreparedGame.MakePipe(twin.Host.DataFolder.File("levels.data"));
+        twin.Scene.Services.RatingPrompt!.Start(RatingRule.FirstStart);
+        twin.Host.RunFrame();
+        var problems = new List<string>();
+
+        Assert.True(twin.Shown("Rating Card"), "The twin shows no rating prompt.");
+        Measure(player, "rating prompt", problems, "Rating Title", "Rating Text", "Rate Button Text", "No Thanks Button Text");
+        player.Click("Rate Button");
+        // The twin's opener is a test's own, which takes every address.
+        twin.Scene.Services.Notice!.Show(SystemWebOpener.CouldNotOpenMessage);
+        Measure(player, "browser notice", problems, "Notice Text");
+        player.Watch(NoticeToast.Seconds);
+        Assert.False(twin.Shown("Notice"), "The browser notice is still up.");
+        player.Click("Play Button");
+        Assert.True(twin.Shown(ProgressNotice.CardName), "The twin does not say that progress cannot be kept.");
+        Measure(player, "progress notice", problems, ProgressNotice.CardName + " Title", ProgressNotice.CardName + " Reason");
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_fresh_board_its_pause_over_a_hint_and_its_win_read_as_well()
+    {
+        using var player = Player.Start(display, "contrast-fresh", 540, 960, adsFail: true);
+        var twin = player.Twin;
+        var problems = new List<string>();
+
+        player.Click("Fresh Boards Button");
+        foreach (var c in "0h4gv0") player.PressKey(c.ToString(), char.IsAsciiDigit(c) ? Key.Digit0 + (c - '0') : Key.A + (c - 'a'));
+        player.Click("Open Code Button");
+        var fresh = twin.Widgets.Controller.Fresh ?? throw new InvalidOperationException("The code opened no board.");
+        Measure(player, "fresh board", problems, "Level Caption", "Board Code Text");
+        player.Click("Hint Button");
+        player.Click("Pause Button");
+        Measure(player, "pause over a hint", problems, "Resume Button Text", "Pause How To Play Button Text");
+        player.Click("Resume Button");
+        for (var board = fresh.Start; !board.IsCleared;)
+        {
+            var move = SolverHint.For(board);
+            player.Drag(move.From, Lattice.JumpedPoint(move.From, move.To), move.To);
+            board = board.Apply(move);
+        }
+        player.SeeTheWin();
+        Assert.True(twin.Shown("Fresh Board Text"), "The twin shows no fresh board's victory card.");
+        Measure(player, "fresh board's victory", problems, "Fresh Board Text");
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Measures every text drawn in full on the screen; <paramref name="mustRead"/> names texts that must be among them.</summary>
+    private static void Measure(Player player, string screen, List<string> problems, params string[] mustRead)
     {
         var shot = player.Look(screen.Replace(' ', '-'));
         var twin = player.Twin;
         var scale = UiViewport.For(twin.Host.ScreenSize, twin.Scene.UiReference).Scale;
         var drawn = new List<Widget>();
         twin.Scene.GetUiDrawList(drawn);
+        var read = new HashSet<string>();
         foreach (var text in drawn.OfType<UiText>())
         {
             if (text.Text.Trim().Length == 0 || text.CanvasOpacity < 1f || Covered(drawn, text)) continue;
+            read.Add(text.Owner.Name);
             var name = $"{screen}: \"{text.Text.Replace('\n', ' ')}\"";
             if (text.FontSize * scale < MinimumPixels) problems.Add($"{name} is {text.FontSize * scale:0.0} px");
             var ratio = LetterContrast(shot, twin.PixelsOf(text.Rect));
             if (ratio < MinimumRatio) problems.Add($"{name} reads at {ratio:0.00}:1");
         }
+        problems.AddRange(mustRead.Where(n => !read.Contains(n)).Select(n => $"{screen}: \"{n}\" is not drawn to be read"));
     }
 
     /// <summary>
