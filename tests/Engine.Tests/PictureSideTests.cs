@@ -21,6 +21,35 @@ public class PictureSideTests
         Assert.Equal(side, PictureSide.For(drawn, largest));
     }
 
+    [Theory]
+    [InlineData(300f, 512, 320)]
+    [InlineData(320f, 512, 320)]
+    [InlineData(320.5f, 512, 352)]
+    [InlineData(120f, 512, 128)]
+    [InlineData(500f, 512, 512)]
+    [InlineData(900f, 512, 512)]
+    [InlineData(3f, 256, PictureSide.FineStep)]
+    [InlineData(float.NaN, 256, PictureSide.FineStep)]
+    public void A_picture_that_keeps_its_size_takes_the_step_at_or_above_what_is_drawn_up_to_the_largest(float drawn, int largest, int side)
+    {
+        Assert.Equal(side, PictureSide.For(drawn, largest, fine: true));
+    }
+
+    [Fact]
+    public void A_picture_with_fine_sides_is_painted_close_to_its_drawn_size()
+    {
+        var painted = new List<int>();
+        var picture = new Picture("Board", 512, side =>
+        {
+            painted.Add(side);
+            return new Picture("Board", side, side, new byte[side * side * 4]);
+        }, fineSides: true);
+
+        Assert.Equal(320, picture.AtDrawnSide(300f).Width);
+        Assert.Same(picture, picture.AtDrawnSide(600f));
+        Assert.Equal([320], painted);
+    }
+
     [Fact]
     public void A_picture_drawn_at_several_sizes_paints_each_side_once_and_only_when_asked()
     {

@@ -21,6 +21,7 @@ public sealed class Picture
     private volatile Lazy<Picture>? _painted;
     private volatile Shape? _shape;
     private readonly Func<int, Picture>? _paintAtSide;
+    private readonly bool _fineSides;
     private readonly ConcurrentDictionary<int, Picture>? _sides;
 
     /// <summary>Size and slice border of a picture painted on demand, kept when its pixels are let go.</summary>
@@ -53,12 +54,14 @@ public sealed class Picture
     /// <summary>
     /// A square picture painted at whichever side it is drawn at (<see cref="PictureSide.For"/>), at most
     /// <paramref name="largestSide"/>; asked for its own size or pixels, it gives those of the largest.
+    /// <paramref name="fineSides"/> is for a picture that no animation resizes: its sides step finer than powers of two.
     /// </summary>
-    public Picture(string name, int largestSide, Func<int, Picture> paintAtSide)
+    public Picture(string name, int largestSide, Func<int, Picture> paintAtSide, bool fineSides = false)
         : this(name, () => paintAtSide(largestSide))
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(largestSide, PictureSide.Smallest);
         _paintAtSide = paintAtSide;
+        _fineSides = fineSides;
         _sides = new();
         LargestSide = largestSide;
     }
@@ -73,7 +76,7 @@ public sealed class Picture
     public Picture AtDrawnSide(float drawnPixels)
     {
         if (_paintAtSide is null) return this;
-        var side = PictureSide.For(drawnPixels, LargestSide);
+        var side = PictureSide.For(drawnPixels, LargestSide, _fineSides);
         if (side == LargestSide) return this;
         return _sides!.GetOrAdd(side, static (s, owner) => new Picture(owner.Name, () => owner._paintAtSide!(s)), this);
     }

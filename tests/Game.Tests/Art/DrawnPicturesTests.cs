@@ -50,6 +50,22 @@ public class DrawnPicturesTests
         Assert.Equal(128, board.Copy.Pixels.Length / 4 / 128);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_board_of_a_tutorial_page_is_painted_within_a_step_of_its_drawn_size(int width, int height, float density)
+    {
+        using var game = new GameHarness();
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Host.RunFrame();
+        game.Host.Click("How To Play Button");
+        game.Host.RunFrame();
+
+        Assert.True(game.Shown("Tutorial Board 1"));
+        var board = Drawn(game, density).Where(d => d.Name == "BoardDiagram").MaxBy(d => d.Pixels)!;
+        Assert.InRange(board.Side, Math.Min(board.Pixels, board.Largest) - 0.01f, board.Pixels + PictureSide.FineStep);
+        Assert.Equal(board.Side, board.Copy.Pixels.Length / 4 / board.Side);
+    }
+
     private sealed record Seen(string Name, float Pixels, int Side, int Largest, Picture Copy);
 
     private static List<Seen> Drawn(GameHarness game, float density)

@@ -64,7 +64,9 @@ public static class Pictures
 
     /// <summary>
     /// A board for the tutorial: one code per point (0 empty, 1 white, 2 black) and optionally the move to
-    /// show. Each distinct board is painted once; every new scene asks for the same few.
+    /// show. Each distinct board is painted once per side; every new scene asks for the same few. Boards keep
+    /// their size while shown, so they are painted close to it: the tutorial's board drawn 300 pixels wide is
+    /// painted at 320, not 512, which is less than half the pixels to paint, copy and upload.
     /// </summary>
     public static Picture BoardDiagram(int[] codes, (int From, int To)? arrow, int largest = 512)
     {
@@ -72,7 +74,7 @@ public static class Pictures
         var key = $"BoardDiagram {string.Join("", codes)} {arrow} up to {largest}";
         var board = codes.ToArray();
         return Cache.GetOrAdd(key, _ => new Picture("BoardDiagram", largest,
-            side => PictureFile.ReadOrPaint(_keptIn, $"{key} {side}", () => BoardDiagramArt.Paint(board, arrow, side))));
+            side => PictureFile.ReadOrPaint(_keptIn, $"{key} {side}", () => BoardDiagramArt.Paint(board, arrow, side)), fineSides: true));
     }
 
     private static Picture Cached(Func<Picture> paint, [CallerMemberName] string name = "") =>
