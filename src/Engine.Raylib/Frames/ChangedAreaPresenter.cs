@@ -1,16 +1,21 @@
+using System.Drawing;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
 /// Frames drawn again only where they differ from the last one, into the window's own back buffer kept
-/// from frame to frame, and put on screen with GLX_MESA_copy_sub_buffer, which copies the back buffer to
-/// the window and, unlike a buffer swap, leaves it as it was. A software GL renderer spends nearly all of
-/// a frame filling pixels: while a piece is dragged this fills a small square instead of the window.
-/// Without a swap, raylib's EndDrawing is not called, so this waits for the frame rate and polls the
-/// window's events as it would.
+/// from frame to frame, and put on screen with GLX_MESA_copy_sub_buffer, which copies a rectangle of the
+/// back buffer to the window and, unlike a buffer swap, leaves it as it was. A software GL renderer spends
+/// nearly all of a frame filling pixels and the X server moving them: while a piece is dragged this fills
+/// and sends a small square instead of the window (the whole window took 1.6 ms a frame to send, up to
+/// 12 ms when the server was busy, and made frames late). A frame in which nothing changed sends the
+/// last square again, so frames keep going out at an even cost, or the whole window after a rest.
+/// Without a swap, raylib's EndDrawing is not called, so this paces frames itself, showing each at its
+/// deadline once it is drawn, and polls the window's events as EndDrawing would.
 /// </summary>
 internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
 {
@@ -19,15 +24,18 @@ internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
 
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copySubBuffer;
     private readonly delegate* unmanaged<nint, nuint, int, uint*, void> _queryDrawable;
+    private readonly delegate* unmanaged<void> _finish;
     private readonly nint _display;
     private readonly nuint _drawable;
     private readonly FrameChanges _changes = new();
+    private readonly FrameDeadlines _deadlines = new(1.0 / FramePacer.TargetFps);
     private (int Width, int Height) _size;
     private bool _holdsFrame;
-    private double _frameStarted;
+    private Rectangle _shown;
 
-    private ChangedAreaPresenter(nint copySubBuffer, nint queryDrawable, nint display, nuint drawable)
+    private ChangedAreaPresenter(nint copySubBuffer, nint queryDrawable, nint finish, nint display, nuint drawable)
     {
+        _finish = (delegate* unmanaged<void>)finish;
         _copySubBuffer = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copySubBuffer;
         _queryDrawable = (delegate* unmanaged<nint, nuint, int, uint*, void>)queryDrawable;
         _display = display;
@@ -42,13 +50,14 @@ internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var queryExtensions)
             || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var queryDrawable)
-            || !NativeLibrary.TryGetExport(gl, "glXCopySubBufferMESA", out var copySubBuffer)) return null;
+            || !NativeLibrary.TryGetExport(gl, "glXCopySubBufferMESA", out var copySubBuffer)
+            || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)) return null;
         var display = ((delegate* unmanaged<nint>)getDisplay)();
         var drawable = ((delegate* unmanaged<nuint>)getDrawable)();
         if (display == 0 || drawable == 0) return null;
         var extensions = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, int, nint>)queryExtensions)(display, Xlib.XDefaultScreen(display)));
         return extensions is not null && extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")
-            ? new ChangedAreaPresenter(copySubBuffer, queryDrawable, display, drawable)
+            ? new ChangedAreaPresenter(copySubBuffer, queryDrawable, finish, display, drawable)
             : null;
     }
 
@@ -60,40 +69,44 @@ internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
         _size = size;
         everything |= resized || !_holdsFrame;
         Raylib.BeginDrawing();
+        if (everything) _shown = ScissorRegion.Whole(size);
+        else if (!region.IsEmpty) _shown = ScissorRegion.Pixels(region, size);
         if (everything || !region.IsEmpty)
         {
-            if (!everything) ScissorRegion.Enable(region, size);
+            if (!everything) ScissorRegion.Enable(_shown);
             paint();
             ScissorRegion.Disable();
         }
         capture?.Invoke();
-        if (!CopyToWindow(resized))
+        if (!BackBufferFits(resized))
         {
             Raylib.EndDrawing();
             return;
         }
-        var wait = _frameStarted + 1.0 / FramePacer.TargetFps - Raylib.GetTime();
-        if (wait > 0) Raylib.WaitTime(wait);
-        _frameStarted = Raylib.GetTime();
+        // The renderer fills the pixels before the wait, so that what is left at the deadline is the copy.
+        _finish();
+        var wait = _deadlines.WaitBeforeShowing(Raylib.GetTime());
+        // After a rest (the loop's refresh among them) the window may have lost what it showed.
+        if (_deadlines.Resumed) _shown = ScissorRegion.Whole(size);
+        if (wait > 0) KernelSleep.For(wait);
+        _copySubBuffer(_display, _drawable, _shown.X, _shown.Y, _shown.Width, _shown.Height);
         Raylib.PollInputEvents();
     }
 
     /// <summary>
-    /// Puts the whole back buffer on screen and keeps it, unless the window's size is not the one drawn
-    /// for. The driver fits its back buffer to the window whenever it looks, losing what it held, and it
-    /// may look before the new size reaches the game; then the frame is swapped instead (false: the caller
-    /// ends it with EndDrawing; a swap shows a back buffer of any size) and the next one is drawn whole.
+    /// Whether the back buffer is still the one drawn for, so the frame can be copied from it. The driver
+    /// fits its back buffer to the window whenever it looks, losing what it held, and it may look before
+    /// the new size reaches the game; then the frame is swapped instead (false: the caller ends it with
+    /// EndDrawing; a swap shows a back buffer of any size) and the next one is drawn whole.
     /// </summary>
-    private bool CopyToWindow(bool resized)
+    private bool BackBufferFits(bool resized)
     {
         Rlgl.DrawRenderBatchActive();
         uint width = 0, height = 0;
         _queryDrawable(_display, _drawable, GlxWidth, &width);
         _queryDrawable(_display, _drawable, GlxHeight, &height);
         _holdsFrame = !resized && (width, height) == ((uint)_size.Width, (uint)_size.Height);
-        if (!_holdsFrame) return false;
-        _copySubBuffer(_display, _drawable, 0, 0, _size.Width, _size.Height);
-        return true;
+        return _holdsFrame;
     }
 
     public void Forget() => _changes.Reset();
