@@ -1,8 +1,10 @@
 namespace LatticeLeap.Game.Art;
 
 /// <summary>
-/// A float RGBA canvas the pictures are painted on, layer over layer. Colours are kept premultiplied
-/// so that "over" compositing is one multiply-add; they are straightened again for the picture.
+/// An RGBA canvas the pictures are painted on, layer over layer. Colours are kept premultiplied
+/// so that "over" compositing is one multiply-add; they are straightened again for the picture. Each
+/// channel is kept in 16 bits, far finer than the picture's 8, in half the memory of a float: a large
+/// picture's canvas is the biggest thing a new screen allocates.
 /// Every shape edge gets a one-pixel smooth ramp, which is all the antialiasing flat art needs.
 /// Art is drawn in its own units, <see cref="Scale"/> pixels each, so one drawing paints at any side.
 /// </summary>
@@ -13,7 +15,9 @@ namespace LatticeLeap.Game.Art;
 /// </remarks>
 internal sealed class PaintBuffer(int width, int height, float scale = 1f)
 {
-    private readonly float[] _rgba = new float[width * height * 4];
+    private const float Full = ushort.MaxValue;
+
+    private readonly ushort[] _rgba = new ushort[width * height * 4];
 
     public int Width { get; } = width;
     public int Height { get; } = height;
@@ -38,9 +42,9 @@ internal sealed class PaintBuffer(int width, int height, float scale = 1f)
         for (var i = 0; i < _rgba.Length; i += 4)
         {
             var a = _rgba[i + 3];
-            if (a <= 0f) continue;
-            for (var c = 0; c < 3; c++) bytes[i + c] = ToByte(_rgba[i + c] / a);
-            bytes[i + 3] = ToByte(a);
+            if (a == 0) continue;
+            for (var c = 0; c < 3; c++) bytes[i + c] = ToByte(_rgba[i + c] / (float)a);
+            bytes[i + 3] = ToByte(a / Full);
         }
         return new Picture(name, Width, Height, bytes, sliceBorder);
     }
@@ -68,12 +72,16 @@ internal sealed class PaintBuffer(int width, int height, float scale = 1f)
                 var paint = shade?.Invoke(p) ?? color;
                 var a = paint.A * cover;
                 var rest = 1f - a;
-                _rgba[i] = paint.R * a + _rgba[i] * rest;
-                _rgba[i + 1] = paint.G * a + _rgba[i + 1] * rest;
-                _rgba[i + 2] = paint.B * a + _rgba[i + 2] * rest;
-                _rgba[i + 3] = a + _rgba[i + 3] * rest;
+                _rgba[i] = Over(paint.R * a, _rgba[i], rest);
+                _rgba[i + 1] = Over(paint.G * a, _rgba[i + 1], rest);
+                _rgba[i + 2] = Over(paint.B * a, _rgba[i + 2], rest);
+                _rgba[i + 3] = Over(a, _rgba[i + 3], rest);
             }
     }
+
+    /// <summary>A premultiplied channel painted over what the canvas holds, of which <paramref name="rest"/> shows through.</summary>
+    private static ushort Over(float paint, ushort under, float rest) =>
+        (ushort)Math.Clamp((int)MathF.Round(paint * Full + under * rest), 0, ushort.MaxValue);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
