@@ -40,7 +40,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _audio = new RaylibAudio(log);
         _textures = new TextureCache();
         _memory = new MemoryAtRest(_textures);
-        MemoryAtRest.BeforeWindow();
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
     }
 

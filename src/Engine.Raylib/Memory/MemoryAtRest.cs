@@ -17,9 +17,6 @@ internal sealed class MemoryAtRest(TextureCache textures)
 
     private static long _allocatedAtLast;
 
-    /// <summary>Call before the window opens.</summary>
-    public static void BeforeWindow() => NativeHeap.ReturnLargeBlocksWhenFreed();
-
     public static void AfterFirstFrame()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
