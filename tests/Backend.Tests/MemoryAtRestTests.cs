@@ -22,4 +22,14 @@ public sealed class MemoryAtRestTests
         Assert.True(MemoryAtRest.CollectAfter(2 << 20, aggressive));
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > before);
     }
+
+    [Fact]
+    public void What_a_plain_collection_between_pictures_freed_is_still_given_back_at_rest()
+    {
+        MemoryAtRest.CollectAfter(0, aggressive: true);
+        for (var i = 0; i < 64; i++) GC.KeepAlive(new byte[64 << 10]);
+
+        Assert.True(MemoryAtRest.CollectAfter(1 << 20, aggressive: false));
+        Assert.True(MemoryAtRest.CollectAfter(2 << 20, aggressive: true));
+    }
 }

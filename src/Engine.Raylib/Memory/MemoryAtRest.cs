@@ -17,6 +17,12 @@ internal sealed class MemoryAtRest(TextureCache textures)
 
     private static long _allocatedAtLast;
 
+    /// <summary>
+    /// As at the last aggressive collection: a plain one between a new screen's pictures frees their paint for
+    /// the next picture but keeps the pages, so the window at rest still gives those back.
+    /// </summary>
+    private static long _allocatedAtLastGivenBack;
+
     public static void AfterFirstFrame()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -32,12 +38,13 @@ internal sealed class MemoryAtRest(TextureCache textures)
 
     /// <summary>
     /// Collects everything once at least <paramref name="bytes"/> were allocated since the last of these
-    /// collections. An aggressive one also gives the freed memory back to the system, at the price of
-    /// compacting every generation: for the window at rest. Says whether it collected.
+    /// collections (for an aggressive one, the last aggressive one). An aggressive one also gives the freed
+    /// memory back to the system, at the price of compacting every generation: for the window at rest.
+    /// Says whether it collected.
     /// </summary>
     public static bool CollectAfter(long bytes, bool aggressive)
     {
-        if (GC.GetTotalAllocatedBytes() - _allocatedAtLast < bytes) return false;
+        if (GC.GetTotalAllocatedBytes() - (aggressive ? _allocatedAtLastGivenBack : _allocatedAtLast) < bytes) return false;
         Collect(aggressive);
         return true;
     }
@@ -47,5 +54,6 @@ internal sealed class MemoryAtRest(TextureCache textures)
         if (aggressive) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         else GC.Collect();
         _allocatedAtLast = GC.GetTotalAllocatedBytes();
+        if (aggressive) _allocatedAtLastGivenBack = _allocatedAtLast;
     }
 }
