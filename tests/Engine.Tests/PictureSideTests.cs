@@ -5,34 +5,30 @@ namespace LatticeLeap.Engine.Tests;
 /// <summary>A picture that can be painted at any side is painted at the side it is drawn at, never smaller.</summary>
 public class PictureSideTests
 {
+    // Without "fine", the power of two at or above what is drawn; with it (a picture that keeps its size),
+    // the step at or above. Either way never above the largest, never below the smallest.
     [Theory]
-    [InlineData(60f, 256, 64)]
-    [InlineData(64f, 256, 64)]
-    [InlineData(64.5f, 256, 128)]
-    [InlineData(120f, 512, 128)]
-    [InlineData(300f, 512, 512)]
-    [InlineData(900f, 512, 512)]
-    [InlineData(3f, 256, PictureSide.Smallest)]
-    [InlineData(0f, 128, PictureSide.Smallest)]
-    [InlineData(float.NaN, 128, PictureSide.Smallest)]
-    [InlineData(200f, 192, 192)]
-    public void The_side_is_the_power_of_two_at_or_above_what_is_drawn_up_to_the_largest(float drawn, int largest, int side)
+    [InlineData(60f, 256, false, 64)]
+    [InlineData(64f, 256, false, 64)]
+    [InlineData(64.5f, 256, false, 128)]
+    [InlineData(120f, 512, false, 128)]
+    [InlineData(300f, 512, false, 512)]
+    [InlineData(900f, 512, false, 512)]
+    [InlineData(3f, 256, false, PictureSide.Smallest)]
+    [InlineData(0f, 128, false, PictureSide.Smallest)]
+    [InlineData(float.NaN, 128, false, PictureSide.Smallest)]
+    [InlineData(200f, 192, false, 192)]
+    [InlineData(300f, 512, true, 320)]
+    [InlineData(320f, 512, true, 320)]
+    [InlineData(320.5f, 512, true, 352)]
+    [InlineData(120f, 512, true, 128)]
+    [InlineData(500f, 512, true, 512)]
+    [InlineData(900f, 512, true, 512)]
+    [InlineData(3f, 256, true, PictureSide.FineStep)]
+    [InlineData(float.NaN, 256, true, PictureSide.FineStep)]
+    public void The_side_is_the_next_size_at_or_above_what_is_drawn_up_to_the_largest(float drawn, int largest, bool fine, int side)
     {
-        Assert.Equal(side, PictureSide.For(drawn, largest));
-    }
-
-    [Theory]
-    [InlineData(300f, 512, 320)]
-    [InlineData(320f, 512, 320)]
-    [InlineData(320.5f, 512, 352)]
-    [InlineData(120f, 512, 128)]
-    [InlineData(500f, 512, 512)]
-    [InlineData(900f, 512, 512)]
-    [InlineData(3f, 256, PictureSide.FineStep)]
-    [InlineData(float.NaN, 256, PictureSide.FineStep)]
-    public void A_picture_that_keeps_its_size_takes_the_step_at_or_above_what_is_drawn_up_to_the_largest(float drawn, int largest, int side)
-    {
-        Assert.Equal(side, PictureSide.For(drawn, largest, fine: true));
+        Assert.Equal(side, PictureSide.For(drawn, largest, fine));
     }
 
     [Fact]
