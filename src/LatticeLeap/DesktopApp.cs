@@ -82,7 +82,7 @@ public static class DesktopApp
         catch (WindowUnavailableException e)
         {
             log.Write(e.Message);
-            return FaultReport.ExitCode;
+            return WindowUnavailableException.ExitCode;
         }
         catch (Exception e)
         {

@@ -4,9 +4,9 @@ namespace LatticeLeap.Engine.RaylibBackend;
 
 /// <summary>
 /// What the window needs on Linux before raylib may try to open it: an X display that answers, an
-/// OpenGL library that loads, and an OpenGL 3.3 context that the display can make (an X server without
-/// GLX, as over SSH or in some VNC servers, or an older driver makes none). Without any of them, raylib
-/// does not fail but crashes inside window creation.
+/// OpenGL library that loads, and an X server that speaks GLX (one over SSH or in some VNC servers does
+/// not). Without any of them, raylib does not fail but crashes inside window creation; so it does when
+/// the driver makes no OpenGL 3.3 context, which is asked only once the window library says so.
 /// The check's connection to the display stays open until the window is open: an X server resets
 /// itself when its last client leaves (a bare Xvfb, or one started just for the game), and the window
 /// library, connecting while it does, would fail and take raylib down with it.
@@ -17,7 +17,6 @@ internal static unsafe class DisplayCheck
     private static nint _connection;
     private static string? _display;
     private static nint _gl;
-    private static string? _glName;
 
     // The names the window library itself tries, in its order.
     private static readonly string[] GlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
@@ -27,7 +26,7 @@ internal static unsafe class DisplayCheck
         OperatingSystem.IsLinux() ? Problem(Environment.GetEnvironmentVariable("DISPLAY")) : null;
 
     /// <summary>The check against the X display <paramref name="display"/>, the window's DISPLAY.</summary>
-    internal static string? Problem(string? display) => DisplayProblem(display) ?? GlProblem();
+    internal static string? Problem(string? display) => DisplayProblem(display) ?? GlProblem() ?? GlxProblem();
 
     private static string? DisplayProblem(string? display)
     {
@@ -52,41 +51,22 @@ internal static unsafe class DisplayCheck
     }
 
     /// <summary>
-    /// Null when the display that <see cref="Problem()"/> found can make the window's OpenGL context, else
-    /// one line that names what is missing. Asked apart from the rest, so that the start-up work can run
-    /// beside it. Loading the driver to ask costs a returning player's start about a tenth, so once the
-    /// window has opened the answer is kept in <paramref name="cacheFolder"/> for the same display, X
-    /// server, GL library and GL settings, and a later start on the same ones does not ask again.
+    /// Null when the display that <see cref="Problem()"/> found can make the window's OpenGL 3.3 context,
+    /// else one line that says why not. This loads the GL driver, which the window library loads anyway,
+    /// so it is asked only once the window library has failed (<see cref="WindowOpeningWatch"/>).
     /// </summary>
-    public static string? ContextProblem(string? cacheFolder)
+    public static string? ContextProblem()
     {
         if (_connection == 0 || _gl == 0) return null;
         try
         {
-            if (GlContextCheck.ExtensionProblem(_connection, _gl, _display!) is { } noGlx) return noGlx;
-            var key = GlContextCheck.KeyOf(_x11, _connection, _display!, _glName!);
-            var kept = cacheFolder is null ? null : Path.Combine(cacheFolder, ContextVerdictFile);
-            if (kept is not null && KeptFile.Read(kept, ContextVerdictKind, key, _ => true)) return null;
-            var problem = GlContextCheck.DriverProblem(_x11, _connection, _gl, _display!);
-            _verdictToKeep = problem is null && kept is not null ? (kept, key) : null;
-            return problem;
+            return GlContextCheck.DriverProblem(_x11, _connection, _gl, _display!);
         }
         catch (EntryPointNotFoundException)
         {
-            // A GL library without GLX's calls: the window library finds out for itself.
+            // A GL library without GLX's calls: nothing more can be said of it than the window library's line.
             return null;
         }
-    }
-
-    private const string ContextVerdictFile = "opengl-context.check";
-    private const string ContextVerdictKind = "LatticeLeap OpenGL 3.3 context 1";
-    private static (string Path, string Key)? _verdictToKeep;
-
-    /// <summary>The window opened: a context check made for it this time is kept for later starts.</summary>
-    public static void KeepContextVerdict()
-    {
-        if (_verdictToKeep is var (path, key)) KeptFile.Write(path, ContextVerdictKind, key, _ => { });
-        _verdictToKeep = null;
     }
 
     /// <summary>The whole X screen's size in pixels (all monitors), while the check holds the display; else null.</summary>
@@ -115,12 +95,28 @@ internal static unsafe class DisplayCheck
         foreach (var name in GlLibraries)
         {
             if (!NativeLibrary.TryLoad(name, out _gl)) continue;
-            _glName = name;
             return null;
         }
         return $"No OpenGL library could be loaded ({string.Join(", ", GlLibraries)}); install an OpenGL driver (Debian: libgl1 and libgl1-mesa-dri).";
     }
+
+    private static string? GlxProblem()
+    {
+        try
+        {
+            return GlContextCheck.ExtensionProblem(_connection, _gl, _display!);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A GL library without GLX's calls: the window library finds out for itself.
+            return null;
+        }
+    }
 }
 
 /// <summary>The window cannot be opened on this machine; the message is one line for the player.</summary>
-public sealed class WindowUnavailableException(string message) : Exception(message);
+public sealed class WindowUnavailableException(string message) : Exception(message)
+{
+    /// <summary>What the game exits with when it finds no window to open.</summary>
+    public const int ExitCode = 1;
+}

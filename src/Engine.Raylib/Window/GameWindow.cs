@@ -24,12 +24,11 @@ internal static class GameWindow
         {
             if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
             icons = beside();
-            if (DisplayCheck.ContextProblem(options.CacheFolder) is { } noContext) throw new WindowUnavailableException(noContext);
             var (width, height) = options.Size ?? (WindowFit.LargestWidth, WindowFit.LargestHeight);
             // A remembered size larger than the whole screen would first be made as large as it says.
             if (options.SizeRemembered && DisplayCheck.ScreenSize() is var (screenWidth, screenHeight))
                 (width, height) = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
-            Multisampling.InitWindow(BaseFlags, width, height, options.Title, log);
+            WindowOpeningWatch.Open(log, () => Multisampling.InitWindow(BaseFlags, width, height, options.Title, log));
         }
         finally
         {
@@ -37,7 +36,6 @@ internal static class GameWindow
         }
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened, although a display and an OpenGL library were found.");
-        DisplayCheck.KeepContextVerdict();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // Lines and shapes are drawn with either winding; 2D needs no face culling.

@@ -6,8 +6,7 @@ namespace LatticeLeap.Engine.RaylibBackend;
 /// <summary>
 /// Whether the display can make the OpenGL 3.3 core context raylib asks for, through GLX as the window
 /// library does: a frame buffer configuration for a window, then the renderer's own answer where Mesa
-/// gives one (GLX_MESA_query_renderer: nothing to make, and the driver it loads is the one the window
-/// library loads straight after), else a context made and let go again at once. The context is never
+/// gives one (GLX_MESA_query_renderer: nothing to make), else a context made and let go again at once. The context is never
 /// made current, so no drawable is needed. An X error on the way is caught: Xlib's own handler would
 /// end the game.
 /// </summary>
@@ -69,24 +68,6 @@ internal static unsafe class GlContextCheck
             free(configs);
         }
     }
-
-    /// <summary>
-    /// What the answer depends on, as far as it can be known without loading the driver: the display and
-    /// its X server's make and release, the GL library, and the settings that the GL libraries and Mesa read.
-    /// </summary>
-    public static string KeyOf(nint x11, nint connection, string display, string glLibrary)
-    {
-        var vendor = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XServerVendor"))(connection));
-        var release = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XVendorRelease"))(connection);
-        var settings = Environment.GetEnvironmentVariables().Keys.Cast<string>()
-            .Where(name => GlSettingPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal)))
-            .Order(StringComparer.Ordinal)
-            .Select(name => $"{name}={Environment.GetEnvironmentVariable(name)}");
-        return string.Join('\n', [display, vendor, release.ToString(), glLibrary, .. settings]);
-    }
-
-    /// <summary>Environment variables that choose or limit the GL driver: Mesa's, its drivers', GLVND's, and where libraries load from.</summary>
-    private static readonly string[] GlSettingPrefixes = ["MESA_", "LIBGL_", "GALLIUM_", "LP_", "__GLX_", "__GL_", "__EGL_", "DRI_", "LD_LIBRARY_PATH", "LD_PRELOAD"];
 
     /// <summary>The highest core profile the driver offers, as Mesa tells it without a context; null elsewhere.</summary>
     private static (uint Major, uint Minor)? RendererVersion(nint gl, nint connection, int screen)
