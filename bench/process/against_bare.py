@@ -14,7 +14,9 @@ an order that turns from round to round, first on all cores, then on the CPUs gi
   - a player's path through the real window (bench/WindowPlan.cs): CPU while resting on each
     screen, CPU and the longest gap between presented frames while a piece is dragged round for
     6 s, peak RSS after level 1 is won and at the end of the path. The bare window runs its 60 fps
-    loop through the same schedule of input.
+    loop through the same schedule of input;
+  - asked for alone (--parts drag): the path only as far as the held piece, and its figures, for builds
+    that differ in how a drag is drawn.
 Each game figure is divided by the bare window's of the same round; the table gives the median of
 those ratios with their min-max, and the budget each is held to. A figure whose min-max range
 straddles its budget is not met. Everything runs on a virtual screen of its own (Xvfb); input goes
@@ -256,8 +258,9 @@ class Programs:
         figures = self.start(which, cpus, 1, first=True).reap()
         return {"first frame ms, first start": figures["first frame ms"]}
 
-    def path(self, which, cpus, plan):
-        """The player's path through the window; the bare window gets the same input and goes on drawing."""
+    def path(self, which, cpus, plan, drag_only=False):
+        """The player's path through the window; the bare window gets the same input and goes on drawing.
+        With drag_only, the path goes only as far as the held piece, without resting, and gives only its figures."""
         process = self.start(which, cpus, 1000000 if which == BARE else None)
         process.wait_first_present()
         ox, oy = self.screen.window_origin("baseline" if which == BARE else "Lattice Leap")
@@ -274,12 +277,16 @@ class Programs:
             kind = step["kind"]
             if kind == "rest":
                 time.sleep(step["settle"] + SETTLE_S)
+                if drag_only:
+                    continue
                 c0, t0, f0 = process.cpu_seconds(), time.monotonic(), len(process.presents())
                 time.sleep(REST_S)
                 c1, t1, f1 = process.cpu_seconds(), time.monotonic(), len(process.presents())
                 figures[f"idle cpu %, {step['screen']}"] = 100 * (c1 - c0) / (t1 - t0)
                 figures[f"frames/s resting, {step['screen']}"] = (f1 - f0) / (t1 - t0)
             elif kind == "memory":
+                if drag_only:
+                    continue
                 figures[f"peak rss MB {step['screen']}"] = process.peak_rss_mb()
             elif kind == "click":
                 at(step["points"][0]); still(); screen.button(True); still(); screen.button(False); still()
@@ -315,6 +322,9 @@ class Programs:
                 figures["drag frames/s"] = len(frames) / (t1 - t0)
                 figures["drag longest frame gap ms"] = max(b - a for a, b in zip(edges, edges[1:])) / 1e6
                 at((cx, cy)); still(); screen.button(False); still()
+                if drag_only:
+                    process.reap(terminate=True)
+                    return figures
         figures["peak rss MB at the end of the path"] = process.peak_rss_mb()
         process.reap(terminate=True)
         if process.data and not (process.data / "levels.data").exists():
@@ -324,7 +334,8 @@ class Programs:
 
 PARTS = {"start": lambda programs, which, cpus, plan: programs.returning(which, cpus),
          "first": lambda programs, which, cpus, plan: programs.first_start(which, cpus),
-         "path": lambda programs, which, cpus, plan: programs.path(which, cpus, plan)}
+         "path": lambda programs, which, cpus, plan: programs.path(which, cpus, plan),
+         "drag": lambda programs, which, cpus, plan: programs.path(which, cpus, plan, drag_only=True)}
 
 
 def measure(programs, variants, cpus, rounds, parts, plan, results, progress):
@@ -377,7 +388,7 @@ def main():
                                      formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--rounds", type=int, default=21, help="rounds per core setting (default 21, after one warm-up round)")
     parser.add_argument("--cores", default="all,0-1", help="all, and CPU lists for taskset -c (default all,0-1)")
-    parser.add_argument("--parts", default="start,first,path", help="which measurements: start,first,path (default all three)")
+    parser.add_argument("--parts", default="start,first,path", help="which measurements: start,first,path (default all three); drag: the path's held piece alone")
     parser.add_argument("--game", action="append", default=[], type=lambda text: tuple(text.split("=", 1)), metavar="NAME=FOLDER",
                         help="also measure this release folder under NAME, in the same rounds (for a build with a mechanism taken out)")
     parser.add_argument("--no-release", action="store_true", help="measure only the folders given with --game")
