@@ -20,6 +20,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     private readonly TextureCache _textures;
     private readonly MemoryAtRest _memory;
     private readonly FramePacer _pacer;
+    private readonly RestlessWatch _restless;
     private IFramePresenter _presenter = new WholeFramePresenter();
     private OpenWindow? _window;
     private readonly List<Widget> _widgets = [];
@@ -41,6 +42,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         _textures = new TextureCache();
         _memory = new MemoryAtRest(_textures);
         _pacer = new FramePacer(everyFrame: options.MaxFrames is not null);
+        _restless = new RestlessWatch(log);
     }
 
     public IAudioOutput Audio => _audio;
@@ -94,6 +96,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         var settle = _options.AnswerSettle ? SettleAnswers.Start(Console.In, Console.Out) : null;
         var captured = false;
         var step = true;
+        var pressed = false;
         var lastStep = 0.0;
         _clock.Restart();
         while (!_quitRequested && !GameWindow.CloseRequested)
@@ -120,13 +123,14 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
                 var input = window.Input.Read(screen, delta, now - lastStep - delta);
                 // Nothing sounds before the player presses something, so the sound device waits for that.
                 if (input.PointerPressed || input.BackPressed || !input.Keys.IsEmpty) _audio.StartOpening();
+                pressed = input.PointerPressed || input.PointerReleased || !input.Keys.IsEmpty;
                 scene.Step(input);
                 lastStep = now;
                 FramesDrawn++;
                 var last = FramesDrawn >= _options.MaxFrames;
                 captured = last && _options.ScreenshotPath is not null;
                 DrawFrame(window, scene, screen, now, captured);
-                settle?.AfterFrame(scene, window.Input.Queued, AnyButtonFading());
+                settle?.AfterFrame(scene, window.Input.Queued, FadingButton() is not null);
                 if (FramesDrawn == 1) LogRunning(screen);
                 if (last) break;
                 if (FramesDrawn == 1) AfterFirstFrame();
@@ -144,8 +148,13 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             GameWindow.HandleFullscreenKeys(window.Input);
             if (GameWindow.QuitKeyPressed(window.Input)) Quit();
             var stepped = step;
-            step = _pacer.WantsStep(_clock.Elapsed.TotalSeconds, activity, window.Input.Busy, AnyButtonFading(), scene)
-                || settle is { Waiting: true };
+            var fading = FadingButton();
+            var time = _clock.Elapsed.TotalSeconds;
+            var reasons = _pacer.Reasons(time, activity, window.Input.PointerHeld, window.Input.Queued, fading is not null, scene);
+            if (settle is { Waiting: true }) reasons |= FrameReasons.SettleRequest;
+            _restless.Turn(time, reasons, pressed, fading?.Owner.Name);
+            pressed = false;
+            step = reasons != FrameReasons.None;
             if (stepped && !step) _memory.AtRest();
         }
         LastPlacement = GameWindow.Placement;
@@ -211,11 +220,11 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
     }
 
     /// <summary>Looks at the widgets of the last drawn frame; the scene has not run since, so none is destroyed.</summary>
-    private bool AnyButtonFading()
+    private UiButton? FadingButton()
     {
         foreach (var widget in _widgets)
-            if (widget.Owner.GetComponent<UiButton>() is { IsFading: true }) return true;
-        return false;
+            if (widget.Owner.GetComponent<UiButton>() is { IsFading: true } button) return button;
+        return null;
     }
 
     public void Dispose()

@@ -26,11 +26,20 @@ internal sealed class FramePacer(bool everyFrame)
     private double _busyUntil;
     private double _lastDrawn;
 
-    public bool WantsStep(double now, bool activity, bool inputBusy, bool buttonFading, Scene scene)
+    /// <summary>What holds the loop to running frames now; none lets it rest.</summary>
+    public FrameReasons Reasons(double now, bool activity, bool pointerHeld, bool inputQueued, bool buttonFading, Scene scene)
     {
         if (activity) _busyUntil = Math.Max(_busyUntil, now + BusyTailSeconds);
-        return everyFrame || activity || inputBusy || buttonFading || now < _busyUntil
-            || !scene.MainThread.IsEmpty || scene.WantsFrames;
+        var reasons = FrameReasons.None;
+        if (everyFrame) reasons |= FrameReasons.EveryFrame;
+        if (activity) reasons |= FrameReasons.Events;
+        if (now < _busyUntil) reasons |= FrameReasons.BusyTail;
+        if (pointerHeld) reasons |= FrameReasons.PointerHeld;
+        if (inputQueued) reasons |= FrameReasons.InputQueued;
+        if (buttonFading) reasons |= FrameReasons.ButtonFading;
+        if (!scene.MainThread.IsEmpty) reasons |= FrameReasons.MainThreadWork;
+        if (scene.WantsFrames) reasons |= FrameReasons.SceneAsked;
+        return reasons;
     }
 
     public bool RefreshDue(double now) => now - _lastDrawn >= RefreshSeconds;

@@ -31,8 +31,8 @@ internal sealed class InputReader : IDisposable
         _feed = (IPointerFeed?)X11Pointer.TryOpen(log) ?? (IPointerFeed?)WindowsPointer.TryOpen(log) ?? new PolledPointer();
     }
 
-    /// <summary>The pointer is held, or input waits for its frames: the loop must keep running frames.</summary>
-    public bool Busy => _pointer.Held || Queued;
+    /// <summary>The pointer is held as of the last frame: the loop keeps running frames while it is.</summary>
+    public bool PointerHeld => _pointer.Held;
 
     /// <summary>Button transitions or key presses wait for their frames.</summary>
     public bool Queued => _pointer.HasPending || _keys.HasPending;
