@@ -96,7 +96,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
         var settle = _options.AnswerSettle ? SettleAnswers.Start(Console.In, Console.Out) : null;
         var captured = false;
         var step = true;
-        var pressed = false;
         var lastStep = 0.0;
         _clock.Restart();
         while (!_quitRequested && !GameWindow.CloseRequested)
@@ -123,7 +122,6 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
                 var input = window.Input.Read(screen, delta, now - lastStep - delta);
                 // Nothing sounds before the player presses something, so the sound device waits for that.
                 if (input.PointerPressed || input.BackPressed || !input.Keys.IsEmpty) _audio.StartOpening();
-                pressed = input.PointerPressed || input.PointerReleased || !input.Keys.IsEmpty;
                 scene.Step(input);
                 lastStep = now;
                 FramesDrawn++;
@@ -152,8 +150,7 @@ public sealed class RaylibHost : IApplication, IWindowMode, IDisposable
             var time = _clock.Elapsed.TotalSeconds;
             var reasons = _pacer.Reasons(time, activity, window.Input.PointerHeld, window.Input.Queued, fading is not null, scene);
             if (settle is { Waiting: true }) reasons |= FrameReasons.SettleRequest;
-            _restless.Turn(time, reasons, pressed, fading?.Owner.Name);
-            pressed = false;
+            _restless.Turn(time, reasons, fading?.Owner.Name);
             step = reasons != FrameReasons.None;
             if (stepped && !step) _memory.AtRest();
         }

@@ -3,57 +3,68 @@ using LatticeLeap.TestSupport;
 
 namespace LatticeLeap.Backend.Tests;
 
-/// <summary>What the log says when the window keeps running frames with nothing pressed.</summary>
+/// <summary>What the log says when something keeps the window running frames for longer than it should.</summary>
 public sealed class RestlessWatchTests
 {
     private readonly MemoryLog _log = new();
+    private readonly RestlessWatch _watch;
     private double _now;
 
+    public RestlessWatchTests() => _watch = new RestlessWatch(_log);
+
     [Fact]
-    public void A_long_spell_without_input_is_told_once_with_its_reasons_and_again_when_frames_stop()
+    public void A_stuck_reason_is_told_once_with_everything_that_holds_frames_and_again_when_it_lets_go()
     {
-        var watch = new RestlessWatch(_log);
-        const FrameReasons held = FrameReasons.ButtonFading | FrameReasons.SceneAsked;
+        Turns(RestlessWatch.QuickSeconds + 2, FrameReasons.ButtonFading | FrameReasons.SceneAsked, fadingButton: "Share Button");
+        Turns(0.1, FrameReasons.None);
 
-        Turns(watch, RestlessWatch.SpellSeconds - 0.5, held, fadingButton: "Share Button");
-        Assert.Empty(_log.Lines);
-        Turns(watch, 5, held, fadingButton: "Share Button");
-        Assert.Equal(["Frames have run for 10.0 s without input, held by: ButtonFading (Share Button), SceneAsked."], _log.Lines);
+        Assert.Equal(
+        [
+            "ButtonFading has held frames for 5.0 s; frames are held by: ButtonFading (Share Button), SceneAsked.",
+            "ButtonFading lets frames stop after 7.0 s.",
+        ], _log.Lines);
+    }
 
-        Turns(watch, 0.2, FrameReasons.None);
+    [Theory]
+    [InlineData("ButtonFading", 4.9, false)]
+    [InlineData("ButtonFading", 5.0, true)]
+    [InlineData("MainThreadWork", 5.0, true)]
+    [InlineData("InputQueued", 5.0, true)]
+    [InlineData("SettleRequest", 5.0, true)]
+    [InlineData("SceneAsked", 30.0, false)]
+    [InlineData("SceneAsked", 60.0, true)]
+    [InlineData("PointerHeld", 30.0, false)]
+    [InlineData("Events, BusyTail", 30.0, false)]
+    [InlineData("EveryFrame", 120.0, false)]
+    public void A_reason_is_told_only_once_it_has_held_longer_than_it_ever_should(string reasons, double seconds, bool told)
+    {
+        Turns(seconds + 0.01, Enum.Parse<FrameReasons>(reasons));
+
+        Assert.Equal(told, _log.Lines.Count == 1);
+        Assert.True(_log.Lines.Count <= 1);
+    }
+
+    [Fact]
+    public void Presses_in_between_do_not_hide_a_stuck_reason_and_one_that_lets_go_is_timed_afresh()
+    {
+        for (var click = 0; click < 3; click++)
+        {
+            Turns(0.3, FrameReasons.ButtonFading | FrameReasons.Events | FrameReasons.BusyTail);
+            Turns(2.5, FrameReasons.ButtonFading);
+        }
+        Assert.Equal(["ButtonFading has held frames for 5.0 s; frames are held by: ButtonFading."], _log.Lines);
+
+        Turns(0.1, FrameReasons.None);
+        Turns(RestlessWatch.QuickSeconds - 1, FrameReasons.MainThreadWork);
+        Turns(0.1, FrameReasons.BusyTail);
+        Turns(RestlessWatch.QuickSeconds - 1, FrameReasons.MainThreadWork);
         Assert.Equal(2, _log.Lines.Count);
-        Assert.Equal("Frames stop after 14.5 s without input.", _log.Lines[1]);
-    }
-
-    [Fact]
-    public void Presses_and_rests_start_the_spell_again()
-    {
-        var watch = new RestlessWatch(_log);
-
-        Turns(watch, RestlessWatch.SpellSeconds - 1, FrameReasons.SceneAsked);
-        watch.Turn(_now, FrameReasons.BusyTail, pressed: true, fadingButton: null);
-        Turns(watch, RestlessWatch.SpellSeconds - 1, FrameReasons.SceneAsked);
-        Turns(watch, 0.1, FrameReasons.None);
-        Turns(watch, RestlessWatch.SpellSeconds - 1, FrameReasons.MainThreadWork);
-
-        Assert.Empty(_log.Lines);
-    }
-
-    [Fact]
-    public void A_press_ends_a_told_spell_and_says_so()
-    {
-        var watch = new RestlessWatch(_log);
-
-        Turns(watch, RestlessWatch.SpellSeconds + 1, FrameReasons.PointerHeld);
-        watch.Turn(_now, FrameReasons.Events, pressed: true, fadingButton: null);
-
-        Assert.Equal(["Frames have run for 10.0 s without input, held by: PointerHeld.", "Input comes after 11.0 s of frames without it."], _log.Lines);
     }
 
     /// <summary>Loop turns 50 ms apart for <paramref name="seconds"/>, each held by <paramref name="reasons"/>.</summary>
-    private void Turns(RestlessWatch watch, double seconds, FrameReasons reasons, string? fadingButton = null)
+    private void Turns(double seconds, FrameReasons reasons, string? fadingButton = null)
     {
         var end = _now + seconds;
-        for (; _now < end - 1e-9; _now = Math.Round(_now + 0.05, 6)) watch.Turn(_now, reasons, pressed: false, fadingButton);
+        for (; _now < end - 1e-9; _now = Math.Round(_now + 0.05, 6)) _watch.Turn(_now, reasons, fadingButton);
     }
 }
