@@ -17,6 +17,8 @@ an order that turns from round to round, first on all cores, then on the CPUs gi
     loop through the same schedule of input;
   - asked for alone (--parts drag): the path only as far as the held piece, and its figures, for builds
     that differ in how a drag is drawn.
+A game that left the path (a click sent before its screen was shown, missed under load) is walked
+again from a new start, up to three times, and each try is logged.
 Each game figure is divided by the bare window's of the same round; the table gives the median of
 those ratios with their min-max, and the budget each is held to. A figure whose min-max range
 straddles its budget is not met. Everything runs on a virtual screen of its own (Xvfb); input goes
@@ -324,18 +326,46 @@ class Programs:
                 at((cx, cy)); still(); screen.button(False); still()
                 if drag_only:
                     process.reap(terminate=True)
+                    check_on_path(process)
                     return figures
         figures["peak rss MB at the end of the path"] = process.peak_rss_mb()
         process.reap(terminate=True)
         if process.data and not (process.data / "levels.data").exists():
             raise RuntimeError("The path through the window did not win level 1: no progress was saved.")
+        check_on_path(process)
         return figures
+
+
+class OffThePath(Exception):
+    """The game took a click on another screen than the plan's, so the rest of its path was not the plan's."""
+
+
+def check_on_path(process):
+    """A click that reaches a screen before it is shown is not taken (a player cannot click what is not there
+    yet), so a game stalled for a moment under load misses it, and the plan's next clicks land on the screen
+    still up, such as the main menu's social links, which then say in the log that no browser opens. Those
+    rests would be measured on the wrong screens, drawing that screen's notices."""
+    if not process.data:
+        return
+    strays = [line for line in (process.data / "log.txt").read_text().splitlines() if "Could not open" in line]
+    if strays:
+        raise OffThePath(strays[0])
+
+
+def on_path(programs, which, cpus, plan, drag_only=False, tries=3):
+    """The path, walked again from a new start when the game left it."""
+    for attempt in range(1, tries + 1):
+        try:
+            return programs.path(which, cpus, plan, drag_only)
+        except OffThePath as stray:
+            log(f"  {which} left the path on try {attempt} of {tries}: {stray}")
+    raise RuntimeError(f"{which} left the path {tries} times.")
 
 
 PARTS = {"start": lambda programs, which, cpus, plan: programs.returning(which, cpus),
          "first": lambda programs, which, cpus, plan: programs.first_start(which, cpus),
-         "path": lambda programs, which, cpus, plan: programs.path(which, cpus, plan),
-         "drag": lambda programs, which, cpus, plan: programs.path(which, cpus, plan, drag_only=True)}
+         "path": lambda programs, which, cpus, plan: on_path(programs, which, cpus, plan),
+         "drag": lambda programs, which, cpus, plan: on_path(programs, which, cpus, plan, drag_only=True)}
 
 
 def measure(programs, variants, cpus, rounds, parts, plan, results, progress):
