@@ -1,7 +1,8 @@
 // Preloaded into a window program: appends the monotonic time in nanoseconds of every presented image
 // (a buffer swap, or a copy of the back buffer to the window) to the file named by PRESENT_STAMP_FILE.
-// GLFW and the game fetch glXSwapBuffers and glXCopySubBufferMESA with dlsym, so dlsym is wrapped and
-// hands out a timing wrapper for those two names.
+// GLFW and the game fetch glXSwapBuffers and glXCopySubBufferMESA with dlsym or, the copy, through
+// glXGetProcAddressARB, so dlsym is wrapped and hands out a timing wrapper for those two names and a
+// wrapped glXGetProcAddressARB that does the same.
 #define _GNU_SOURCE
 #include <dlfcn.h>
 #include <stdio.h>
@@ -11,9 +12,11 @@
 typedef void (*swap_fn)(void *display, unsigned long drawable);
 typedef void (*copy_fn)(void *display, unsigned long drawable, int x, int y, int width, int height);
 typedef void *(*dlsym_fn)(void *, const char *);
+typedef void *(*proc_fn)(const unsigned char *);
 
 static swap_fn real_swap;
 static copy_fn real_copy;
+static proc_fn real_proc;
 static FILE *out;
 
 static void stamp(void)
@@ -40,6 +43,16 @@ static void stamped_copy(void *display, unsigned long drawable, int x, int y, in
     stamp();
 }
 
+static void *stamped_proc(const unsigned char *name)
+{
+    void *found = real_proc(name);
+    if (found && __builtin_strcmp((const char *)name, "glXCopySubBufferMESA") == 0) {
+        real_copy = (copy_fn)found;
+        return (void *)stamped_copy;
+    }
+    return found;
+}
+
 void *dlsym(void *handle, const char *name)
 {
     static dlsym_fn real_dlsym;
@@ -52,6 +65,10 @@ void *dlsym(void *handle, const char *name)
     if (found && name && __builtin_strcmp(name, "glXCopySubBufferMESA") == 0) {
         real_copy = (copy_fn)found;
         return (void *)stamped_copy;
+    }
+    if (found && name && __builtin_strcmp(name, "glXGetProcAddressARB") == 0) {
+        real_proc = (proc_fn)found;
+        return (void *)stamped_proc;
     }
     return found;
 }

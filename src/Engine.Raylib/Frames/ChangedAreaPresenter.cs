@@ -42,16 +42,27 @@ internal sealed unsafe class ChangedAreaPresenter : IFramePresenter
         _drawable = drawable;
     }
 
+    // The GLX library the window library has loaded already, in the order it tries them: GLVND's, or a
+    // whole libGL where there is no GLVND (loading libGL beside GLVND's would cost half a megabyte).
+    private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1"];
+
     /// <summary>The presenter, where the window's GL context is a GLX one that offers the copy; otherwise null.</summary>
     public static ChangedAreaPresenter? TryCreate()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
-        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay)
-            || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var queryExtensions)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var queryDrawable)
-            || !NativeLibrary.TryGetExport(gl, "glXCopySubBufferMESA", out var copySubBuffer)
-            || !NativeLibrary.TryGetExport(gl, "glFinish", out var finish)) return null;
+        if (!OperatingSystem.IsLinux()) return null;
+        var glx = GlxLibraries.Select(name => NativeLibrary.TryLoad(name, out var handle) ? handle : 0).FirstOrDefault(handle => handle != 0);
+        if (glx == 0
+            || !NativeLibrary.TryGetExport(glx, "glXGetCurrentDisplay", out var getDisplay)
+            || !NativeLibrary.TryGetExport(glx, "glXGetCurrentDrawable", out var getDrawable)
+            || !NativeLibrary.TryGetExport(glx, "glXQueryExtensionsString", out var queryExtensions)
+            || !NativeLibrary.TryGetExport(glx, "glXQueryDrawable", out var queryDrawable)
+            || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var procAddress)) return null;
+        // GLVND's library exports neither the extension's copy nor GL's own calls: they are asked for by name.
+        var lookUp = (delegate* unmanaged<byte*, nint>)procAddress;
+        nint copySubBuffer, finish;
+        fixed (byte* name = "glXCopySubBufferMESA\0"u8) copySubBuffer = lookUp(name);
+        fixed (byte* name = "glFinish\0"u8) finish = lookUp(name);
+        if (copySubBuffer == 0 || finish == 0) return null;
         var display = ((delegate* unmanaged<nint>)getDisplay)();
         var drawable = ((delegate* unmanaged<nuint>)getDrawable)();
         if (display == 0 || drawable == 0) return null;
