@@ -48,6 +48,23 @@ public sealed partial class WindowsReleaseTests
         Assert.Equal([$"Lattice Leap {AppVersion}"], Lines(output));
     }
 
+    [Fact]
+    public void A_driver_without_OpenGL_3_3_ends_the_game_with_one_line_naming_it()
+    {
+        using var prefix = release.NewPrefix();
+        // Wine draws through the machine's Mesa, which then offers OpenGL 2.1 alone.
+        prefix.Environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+        var data = Path.Combine(prefix.Folder, "data");
+        Directory.CreateDirectory(data);
+
+        var (code, output) = ProcessRun.ToEnd(prefix.StartInfo(display, ["--data-dir", prefix.PathForGame(data), "--size", "540x960", "--frames", "10"]), RunTimeout);
+
+        Assert.True(code == 1, $"The game exited with {code}:\n{output}");
+        var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
+        Assert.Contains(log, line => line.EndsWith("OpenGL 3.3 is not available here (WGL: Failed to create OpenGL context), and the game draws with it; a newer graphics driver may offer it.", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(RaylibRunning, StringComparison.Ordinal));
+    }
+
     private static string RaylibRunning => LatticeLeap.Engine.RaylibBackend.RaylibHost.RunningLogPrefix;
 
     private static string AppVersion => typeof(LaunchOptions).Assembly
